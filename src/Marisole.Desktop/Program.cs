@@ -1,0 +1,6 @@
+namespace Marisole.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

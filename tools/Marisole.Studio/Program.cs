@@ -1,0 +1,22 @@
+namespace Marisole.Studio;
+
+static class Program
+{
+    /// <summary>One of Studio's commands: it takes the words after its name and returns the exit code.</summary>
+    sealed record Command(string Name, string Usage, Func<string[], int> Run);
+
+    static readonly Command[] commands =
+    [
+    ];
+
+    static int Main(string[] args)
+    {
+        if (commands.FirstOrDefault(command => command.Name == args.FirstOrDefault()) is { } chosen)
+            return chosen.Run(args[1..]);
+
+        Console.Error.WriteLine("Usage:");
+        foreach (var command in commands)
+            Console.Error.WriteLine($"  ./studio {command.Name} {command.Usage}");
+        return 2;
+    }
+}
