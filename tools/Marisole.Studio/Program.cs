@@ -7,6 +7,7 @@ static class Program
 
     static readonly Command[] commands =
     [
+        new("bake", "[FILTER...]", Baking.Bake.Run),
     ];
 
     static int Main(string[] args)

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Marisole.Studio.Painting;
+
+/// <summary>Writes a picture as a straight-alpha PNG with the JSON file that places it in the world.</summary>
+static class PictureFile
+{
+    const float FaintestAlpha = 1.5f / 255;
+    const int TrimMargin = 2;
+
+    public static void Save(Picture picture, string pathWithoutExtension)
+    {
+        var sheet = picture.Painted();
+        var area = picture.Trim ? PaintedArea(sheet) : new SKRectI(0, 0, sheet.Columns, sheet.Rows);
+        Directory.CreateDirectory(Path.GetDirectoryName(pathWithoutExtension)!);
+        File.WriteAllBytes(pathWithoutExtension + ".png", Encode(sheet, area, picture.ColourStep));
+        File.WriteAllText(pathWithoutExtension + ".json", Describe(picture, sheet, area) + "\n");
+    }
+
+    static SKRectI PaintedArea(Sheet sheet)
+    {
+        int left = sheet.Columns, top = sheet.Rows, right = 0, bottom = 0;
+        for (var row = 0; row < sheet.Rows; row++)
+        {
+            for (var column = 0; column < sheet.Columns; column++)
+            {
+                if (sheet[column, row].A < FaintestAlpha)
+                    continue;
+                (left, right) = (Math.Min(left, column), Math.Max(right, column + 1));
+                (top, bottom) = (Math.Min(top, row), Math.Max(bottom, row + 1));
+            }
+        }
+
+        var painted = SKRectI.Inflate(new SKRectI(left, top, right, bottom), TrimMargin, TrimMargin);
+        return SKRectI.Intersect(painted, new SKRectI(0, 0, sheet.Columns, sheet.Rows));
+    }
+
+    static byte[] Encode(Sheet sheet, SKRectI area, int step)
+    {
+        using var bitmap = new SKBitmap(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bytes = bitmap.GetPixelSpan();
+        bytes.Clear();
+        for (var i = 0; i < area.Width * area.Height; i++)
+        {
+            var pigment = sheet[area.Left + i % area.Width, area.Top + i / area.Width];
+            if (pigment.A < FaintestAlpha)
+                continue;
+            bytes[i * 4] = ToByte(pigment.R, step);
+            bytes[i * 4 + 1] = ToByte(pigment.G, step);
+            bytes[i * 4 + 2] = ToByte(pigment.B, step);
+            bytes[i * 4 + 3] = ToByte(pigment.A, 1);
+        }
+
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 7))!;
+        return png.ToArray();
+    }
+
+    static byte ToByte(float value, int step) => (byte)Math.Clamp(MathF.Round(value * 255 / step) * step, 0, 255);
+
+    static string Describe(Picture picture, Sheet sheet, SKRectI area)
+    {
+        var origin = sheet.ToPixels(Vector2.Zero);
+        var fields = new Dictionary<string, object>
+        {
+            ["pixelsPerUnit"] = picture.PixelsPerUnit,
+            ["pivot"] = Rounded(new((origin.X - area.Left) / area.Width, (area.Bottom - origin.Y) / area.Height)),
+        };
+        if (picture.TilesAcross || picture.TilesUp)
+            fields["repeat"] = true;
+        if (sheet.Shapes.Count > 0)
+            fields["shapes"] = sheet.Shapes.Select(shape => shape.Points.Select(Rounded));
+        return JsonSerializer.Serialize(fields);
+    }
+
+    static double[] Rounded(Vector2 point) => [Math.Round(point.X, 4), Math.Round(point.Y, 4)];
+}
