@@ -38,7 +38,7 @@ sealed partial class Sheet
 
     public float Width => picture.Right - picture.Left;
 
-    public Hand Hand { get; }
+    public Hand Hand { get; set; }
 
     public Laying Laying { get; set; }
 
