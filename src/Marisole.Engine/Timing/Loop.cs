@@ -1,4 +1,5 @@
 using Marisole.Engine.Input;
+using Marisole.Engine.Physics;
 
 namespace Marisole.Engine.Timing;
 
@@ -40,5 +41,6 @@ public static class Loop
     {
         Wait.Resume(Moment.Step);
         Handlers.Run(Moment.Step);
+        Physics2.Simulate(Clock.Step);
     }
 }
