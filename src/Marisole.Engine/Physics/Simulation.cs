@@ -71,7 +71,7 @@ sealed class Simulation
     {
         Collider a = (Collider)contact.FixtureA.Tag, b = (Collider)contact.FixtureB.Tag;
         contact.Enabled = Physics2.CanMeet(a, b);
-        if (!contact.Enabled)
+        if (!contact.Enabled || contact.Manifold.PointCount == 0)
             return;
 
         contact.GetWorldManifold(out var normal, out var points);
