@@ -2,5 +2,20 @@ namespace Marisole.Desktop;
 
 static class Program
 {
-    static int Main() => 0;
+    static int Main()
+    {
+        using var logFile = new LogFile(Path.Combine(Platform.DataFolder, "marisole.log"));
+        try
+        {
+            using var host = new WindowHost();
+            host.RunUntilQuit();
+            return 0;
+        }
+        catch (Exception failure) when (failure is MissingDeviceException or ContentException)
+        {
+            Log.Error(failure.Message);
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
 }

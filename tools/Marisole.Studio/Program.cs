@@ -8,6 +8,8 @@ static class Program
     static readonly Command[] commands =
     [
         new("bake", "[FILTER...]", Baking.Bake.Run),
+        new("shots", "DIR [FILTER]", Shots.Scenarios.Run),
+        new("snap", Shots.Snap.Usage, Shots.Snap.Run),
     ];
 
     static int Main(string[] args)

@@ -1,0 +1,90 @@
+using Marisole.Desktop.Drawing;
+using static SDL.SDL3;
+
+namespace Marisole.Desktop;
+
+/// <summary>Runs the engine in the window, on the real clock.</summary>
+public sealed class WindowHost : IDisposable
+{
+    const double NanosecondsPerSecond = 1e9;
+    const string Icon = "icon";
+
+    readonly Window window = new();
+    readonly WindowEvents events;
+    readonly GlRenderer renderer;
+    readonly DrawList drawList = new();
+    readonly List<Sprite> unprepared = [];
+    (bool VerticalSync, bool KeepsScreenAwake)? applied;
+    ulong frameStart = SDL_GetTicksNS();
+
+    public WindowHost()
+    {
+        events = new WindowEvents(window);
+        renderer = new GlRenderer(window.Gl);
+        Loop.Attach();
+        Platform.GraphicsDevice = renderer.Device;
+        Platform.ScreenSize = window.PixelSize;
+        Platform.LinkRequested += OpenLink;
+        if (Content.Exists<Sprite>(Icon))
+            window.SetIcon(Content.Load<Sprite>(Icon).Texture);
+        Sprite.Loaded += unprepared.Add;
+    }
+
+    public void RunUntilQuit()
+    {
+        while (!Platform.QuitRequested)
+            Frame();
+    }
+
+    public void Frame()
+    {
+        float elapsed = AwaitNextFrame();
+        events.Pump();
+        (Platform.ScreenSize, Platform.IsFullScreen) = (window.PixelSize, window.IsFullScreen);
+
+        Loop.Frame(elapsed);
+        ApplySettings();
+
+        if (unprepared.Count > 0)
+            renderer.Prepare(unprepared);
+        unprepared.Clear();
+        drawList.Record();
+        renderer.Draw(drawList);
+        window.Present();
+    }
+
+    public void Dispose()
+    {
+        Sprite.Loaded -= unprepared.Add;
+        window.Dispose();
+    }
+
+    static void OpenLink(string address)
+    {
+        if (!SDL_OpenURL(address))
+            Log.Warning($"Could not open {address}: {SDL_GetError()}");
+    }
+
+    /// <summary>Sleeps off what is left of the frame, and returns the seconds since the last one began.</summary>
+    float AwaitNextFrame()
+    {
+        ulong due = frameStart + (Platform.TargetFrameRate > 0 ? (ulong)(NanosecondsPerSecond / Platform.TargetFrameRate) : 0);
+        if (SDL_GetTicksNS() is var now && now < due)
+            SDL_DelayPrecise(due - now);
+
+        ulong previous = frameStart;
+        frameStart = SDL_GetTicksNS();
+        return (float)((frameStart - previous) / NanosecondsPerSecond);
+    }
+
+    void ApplySettings()
+    {
+        var wanted = (Platform.VerticalSync, Platform.KeepsScreenAwake);
+        if (wanted == applied)
+            return;
+
+        applied = wanted;
+        SDL_GL_SetSwapInterval(wanted.VerticalSync ? 1 : 0);
+        _ = wanted.KeepsScreenAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+}

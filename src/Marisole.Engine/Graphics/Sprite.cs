@@ -1,0 +1,79 @@
+namespace Marisole.Engine.Graphics;
+
+/// <summary>
+/// A picture with a size and a pivot in the world: a PNG file, and beside it a JSON file for the fields below.
+/// A sheet is cut into frames, counted along the rows from the top left; size and pivot are those of one frame.
+/// </summary>
+[ContentFolder("pictures", ".png", IsImmutable = true)]
+public sealed class Sprite : Asset
+{
+    public float pixelsPerUnit = 48;
+
+    /// <summary>In fractions of the size, from the bottom left.</summary>
+    public Vector2 pivot = new(0.5f);
+
+    public bool repeat;
+    public int columns = 1;
+    public int rows = 1;
+
+    /// <summary>Whether clear margins are left undrawn. Turn it off for a shader that paints beyond the picture.</summary>
+    public bool trim = true;
+
+    /// <summary>Outlines for physics, in world units from the pivot.</summary>
+    public Vector2[][] shapes = [];
+
+    Vector2[]?[]? outlines;
+
+    public Sprite() { }
+
+    public Sprite(Texture texture) => Texture = texture;
+
+    /// <summary>Raised for each picture read from content, so that a device can get it ready before it is seen.</summary>
+    public static event Action<Sprite>? Loaded;
+
+    public Texture Texture { get; private set; } = Texture.White;
+    public int FrameCount => columns * rows;
+
+    /// <summary>In world units.</summary>
+    public Vector2 Size => new Vector2(Texture.Width, Texture.Height) / new Vector2(columns, rows) / pixelsPerUnit;
+
+    /// <summary>The picture's box about its pivot, in world units.</summary>
+    public Rect Area => new(-pivot * Size, (Vector2.One - pivot) * Size);
+
+    /// <summary>Where on the texture a point of a frame lies; the point is in fractions from the bottom left.</summary>
+    public Vector2 Uv(Vector2 point, int frame = 0)
+    {
+        var (row, column) = Math.DivRem(Wrapped(frame), columns);
+        return (point + new Vector2(column, rows - 1 - row)) / new Vector2(columns, rows);
+    }
+
+    /// <summary>A ribbon that covers a frame's paint, as pairs of bottom and top points in fractions of the frame.</summary>
+    public Vector2[] Outline(int frame = 0)
+    {
+        if (!trim || repeat)
+            return Silhouette.Whole;
+
+        var pixels = new Vector2(Texture.Width, Texture.Height);
+        var cell = new Rect(Uv(Vector2.Zero, frame) * pixels, Uv(Vector2.One, frame) * pixels);
+        return (outlines ??= new Vector2[FrameCount][])[Wrapped(frame)] ??= Silhouette.Of(Texture, cell);
+    }
+
+    protected internal override void ReadFile(string path)
+    {
+        Texture = Texture.Decode(File.ReadAllBytes(path))
+            ?? throw new ContentException($"content/pictures/{Name}.png is not a picture");
+
+        string fields = Path.ChangeExtension(path, ".json");
+        if (File.Exists(fields) && ContentValue.ReadFile(fields) is var content)
+        {
+            Read(content);
+            if (columns < 1 || rows < 1 || pixelsPerUnit <= 0)
+                throw content.Fault("columns, rows and pixelsPerUnit must be above 0");
+        }
+
+        Texture.Repeats = repeat;
+        Loaded?.Invoke(this);
+    }
+
+    int Wrapped(int frame) => (frame % FrameCount + FrameCount) % FrameCount;
+}

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Marisole.Engine.Graphics;
+
+public enum PixelFormat
+{
+    /// <summary>Four bytes a pixel, alpha premultiplied.</summary>
+    Rgba,
+
+    /// <summary>One byte a pixel, read as white of that opacity.</summary>
+    Coverage,
+
+    /// <summary>Four half floats a pixel, so that light can exceed white.</summary>
+    HalfFloat,
+}
+
+/// <summary>A grid of pixels that shaders can read. Rows run from the bottom up.</summary>
+public class Texture
+{
+    public static readonly Texture White = new(1, 1, PixelFormat.Rgba, [255, 255, 255, 255]);
+
+    readonly Lazy<byte[]> pixels;
+
+    public Texture(int width, int height, PixelFormat format, byte[] pixels)
+        : this(width, height, format, new Lazy<byte[]>(pixels))
+    {
+    }
+
+    Texture(int width, int height, PixelFormat format, Lazy<byte[]> pixels)
+    {
+        (Width, Height, Format) = (width, height, format);
+        this.pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public PixelFormat Format { get; }
+    public bool Repeats { get; set; }
+
+    /// <summary>Whether smaller copies are kept for drawing it shrunk.</summary>
+    public bool HasLevels { get; private init; }
+
+    /// <summary>Counts the changes to the pixels, so that a device knows when its copy is stale.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Decoded on first use, on any thread: a run that draws nothing never pays for its pictures.</summary>
+    public byte[] Pixels => pixels.Value;
+
+    public void MarkChanged() => Revision++;
+
+    /// <summary>A clear picture of the given size.</summary>
+    public static Texture Blank(int width, int height) =>
+        new(width, height, PixelFormat.Rgba, new byte[width * height * 4]);
+
+    /// <summary>The picture in a PNG, a JPEG or the first frame of a GIF; null when the bytes hold none.</summary>
+    public static Texture? Decode(byte[] file)
+    {
+        // A few bytes of header can claim any size at all.
+        const int MaxSide = 8192;
+
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec?.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } info)
+            return null;
+
+        var pixels = new Lazy<byte[]>(() => ReadPixels(file));
+        return new Texture(info.Width, info.Height, PixelFormat.Rgba, pixels) { HasLevels = true };
+    }
+
+    static byte[] ReadPixels(byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        if (codec.GetPixels(info, pixels) is not SKCodecResult.Success and var result)
+            Log.Warning($"A picture of {info.Width} x {info.Height} pixels is damaged: {result}");
+
+        FlipRows(pixels, info.RowBytes);
+        return pixels;
+    }
+
+    /// <summary>Turns rows that run from the top down into rows that run from the bottom up, or back.</summary>
+    public static void FlipRows(Span<byte> pixels, int rowBytes)
+    {
+        var held = new byte[rowBytes];
+        for (int top = 0, bottom = pixels.Length - rowBytes; top < bottom; top += rowBytes, bottom -= rowBytes)
+        {
+            pixels.Slice(top, rowBytes).CopyTo(held);
+            pixels.Slice(bottom, rowBytes).CopyTo(pixels[top..]);
+            held.CopyTo(pixels[bottom..]);
+        }
+    }
+}
+
+/// <summary>A texture that is drawn into. Its pixels exist only on the device.</summary>
+public sealed class RenderTexture(int width, int height, PixelFormat format = PixelFormat.HalfFloat)
+    : Texture(Math.Max(width, 1), Math.Max(height, 1), format, []);

@@ -1,0 +1,32 @@
+namespace Marisole.Studio.Shots;
+
+/// <summary>Something worth seeing: it sets a fresh run going and takes one or more pictures on the way.</summary>
+sealed record Scenario(string Name, Action<Shoot> Play, int Seed = 1);
+
+/// <summary>The "shots" command: pictures of every page, scenery kind, hour and weather.</summary>
+static class Scenarios
+{
+    static readonly Scenario[] all =
+    [
+    ];
+
+    public static int Run(string[] args)
+    {
+        var chosen = all.Where(scenario => scenario.Name.Contains(args.ElementAtOrDefault(1) ?? "")).ToList();
+        if (args.Length is not (1 or 2) || chosen.Count == 0)
+        {
+            Console.Error.WriteLine($"Give a folder, and at will a part of: {string.Join(", ", all.Select(s => s.Name))}");
+            return 2;
+        }
+
+        using var photographer = new Photographer();
+        int failures = 0;
+        foreach (var scenario in chosen)
+        {
+            using var shoot = new Shoot(photographer, args[0], scenario.Seed);
+            failures += shoot.Play(scenario.Play) ? 0 : 1;
+        }
+
+        return failures == 0 ? 0 : 1;
+    }
+}

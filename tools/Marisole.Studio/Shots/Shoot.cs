@@ -1,0 +1,44 @@
+namespace Marisole.Studio.Shots;
+
+/// <summary>A fresh headless run, and the taking of named pictures of it.</summary>
+sealed class Shoot : IDisposable
+{
+    readonly Photographer photographer;
+    readonly string folder;
+
+    public Shoot(Photographer photographer, string folder, int seed = 1)
+    {
+        (this.photographer, this.folder) = (photographer, folder);
+        Host = new HeadlessHost(seed);
+        Platform.ScreenSize = (1920, 1080);
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Writes the run as it stands to NAME.png.</summary>
+    public void Take(string name)
+    {
+        string file = Path.Combine(folder, name + ".png");
+        photographer.Save(file);
+        Console.WriteLine(file);
+    }
+
+    /// <summary>Plays a scenario; false when the content is broken or the run logged errors, which are then printed.</summary>
+    public bool Play(Action<Shoot> scenario)
+    {
+        try
+        {
+            scenario(this);
+        }
+        catch (Exception failure) when (failure is ContentException or TimeoutException)
+        {
+            Log.Error(failure.Message);
+        }
+
+        foreach (string error in Host.Errors.Distinct())
+            Console.Error.WriteLine(error);
+        return Host.Errors.Count == 0;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
