@@ -8,6 +8,7 @@ static class Program
         try
         {
             using var host = new WindowHost();
+            Launcher.Start();
             host.RunUntilQuit();
             return 0;
         }

@@ -1,0 +1,94 @@
+using Marisole.Engine.Input;
+
+namespace Marisole.Game.Core;
+
+/// <summary>Turns touches and keys into the one thing that the game asks: is the screen being pressed?</summary>
+public sealed class InputManager
+{
+    /// <summary>Real seconds before a tip can be tapped away, so that a press meant for the game does not.</summary>
+    const float TipDelay = 0.8f;
+
+    public static InputManager instance { get; private set; } = new();
+
+    /// <summary>A new press while a tip shows and the pause page is closed.</summary>
+    public event Action? OnFreezeTap;
+
+    public event Action? OnPressUp;
+
+    readonly ValueTracker<bool> inputTracker;
+    bool fixedPressed;
+    bool willShowTip;
+    bool isPauseMenu;
+    float showTipTimer;
+
+    static InputManager() => Run.OnReset(() => instance = new InputManager());
+
+    InputManager() => inputTracker = new(OnPressChanged);
+
+    public bool isShowingTip { get; set; }
+
+    public void Init()
+    {
+        OnReset();
+        EventCenter.AddListener<UIEvent, TipInfo>(UIEvent.ShowTip, OnShowTip);
+        EventCenter.AddListener(UIEvent.HideTip, OnHideTip);
+        EventCenter.AddListener(UIEvent.MenuReset, OnReset);
+        EventCenter.AddListener(UIEvent.MenuPause, OnPause);
+        EventCenter.AddListener(UIEvent.MenuContinue, OnContinue);
+    }
+
+    /// <summary>Polls the press. The player calls it once a frame.</summary>
+    public void OnUpdate()
+    {
+        inputTracker.Value = IsPressing();
+        fixedPressed |= inputTracker.Value;
+
+        if (willShowTip && (showTipTimer += Clock.RealDelta) >= TipDelay)
+            (willShowTip, isShowingTip) = (false, true);
+    }
+
+    /// <summary>The press as a physics step sees it: one that fell between two steps counts for the first to ask.</summary>
+    public bool IsFixedPressing()
+    {
+        var wasSeen = fixedPressed;
+        fixedPressed = false;
+        return wasSeen || inputTracker.Value;
+    }
+
+    /// <summary>Any key counts, and any finger that is not on a control of a page.</summary>
+    public bool IsPressing()
+    {
+        if (InputState.IsAnyKeyHeld)
+            return true;
+
+        foreach (var touch in InputState.Touches)
+        {
+            if (touch.IsDown)
+                return true;
+        }
+        return false;
+    }
+
+    void OnPressChanged(bool _, bool isPressed)
+    {
+        if (!isPressed)
+        {
+            OnPressUp?.Invoke();
+            return;
+        }
+
+        Log.Info($"isShowingTip={isShowingTip} isPauseMenu={isPauseMenu}");
+        if (isShowingTip && !isPauseMenu)
+            OnFreezeTap?.Invoke();
+    }
+
+    void OnShowTip(TipInfo _) => (showTipTimer, willShowTip, isShowingTip) = (0, true, false);
+
+    void OnHideTip() => willShowTip = isShowingTip = false;
+
+    void OnReset() => isPauseMenu = willShowTip = isShowingTip = false;
+
+    void OnPause() => isPauseMenu = true;
+
+    void OnContinue() => isPauseMenu = false;
+}

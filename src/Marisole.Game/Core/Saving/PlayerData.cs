@@ -1,0 +1,32 @@
+namespace Marisole.Game.Core;
+
+/// <summary>The save record. Its fields are the members of the file, in the file's order.</summary>
+public sealed class PlayerData
+{
+    public const int MaxLevel = 60;
+    public const int GoalsPerLevel = 3;
+    public const int MaxVolume = 10;
+
+    public int cur_level;
+
+    /// <summary>Progress of the level's goals, each 0 to 1.</summary>
+    public float[] task_progress = [];
+
+    public int sfx_volume = MaxVolume;
+    public int music_volume = MaxVolume;
+    public int high_score;
+    public bool tutorial_done;
+
+    /// <summary>Back to the tutorial; the volumes and the high score stay.</summary>
+    public void SetDefaultValue()
+    {
+        SetValue(1);
+        tutorial_done = false;
+    }
+
+    public void SetValue(int level)
+    {
+        cur_level = level;
+        task_progress = new float[GoalsPerLevel];
+    }
+}

@@ -1,0 +1,46 @@
+namespace Marisole.Game.Core;
+
+public sealed partial class SceneDirector
+{
+    const string SplashLanguage = "zh-CN";
+    const float FadePerSecond = 2;
+    const float SecondsBetweenLogos = 0.2f;
+
+    Node Splash => canvas.Node.Child("Splash")!;
+
+    async Task ShowSplashThenLoad()
+    {
+        var settings = BuildSettingsLoader.LoadedSettings;
+        if (settings.splashScreenDefinition is { } splash && !Platform.IsEditor)
+            await ShowLogos(splash.logos, Splash.Children[0].Get<CanvasImage>()!);
+        Splash.Destroy();
+
+        loadScene(firstSceneName);
+    }
+
+    async Task ShowLogos(SplashScreenLogo[] logos, CanvasImage image)
+    {
+        await Wait.Frames(3, Lifetime);
+        foreach (var logo in logos)
+        {
+            if (logo.GetLocalizedSprite(SplashLanguage) is { } picture && logo.duration > 0)
+            {
+                Log.Info($"启屏图片:{picture.Name}");
+                image.sprite = picture;
+                await Fade(image, from: 0, to: 1);
+                await Wait.Seconds(logo.duration, Lifetime);
+                await Fade(image, from: 1, to: 0);
+            }
+            await Wait.Seconds(SecondsBetweenLogos, Lifetime);
+        }
+    }
+
+    async Task Fade(CanvasImage image, float from, float to)
+    {
+        for (var alpha = from; alpha != to; await Wait.Frame(Lifetime))
+        {
+            alpha = Maths.MoveToward(alpha, to, FadePerSecond * Clock.RealDelta);
+            image.color = Color.White with { A = alpha };
+        }
+    }
+}
