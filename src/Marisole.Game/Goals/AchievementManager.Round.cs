@@ -1,0 +1,81 @@
+namespace Marisole.Game.Goals;
+
+// The statistics of the running round, which the HUD feeds, and its total.
+public sealed partial class AchievementManager
+{
+    public const int PointsPerCliff = 1000;
+    public const int PointsPerRabbit = 200;
+    public const int PointsPerCoin = 10;
+    public const int PointsPerGoal = 2000;
+
+    static readonly (float Distance, TaskEvent Event)[] Milestones =
+        [(1000, TaskEvent.Distance1000), (2000, TaskEvent.Distance2000), (3000, TaskEvent.Distance3000)];
+
+    int milestonesPassed;
+
+    public int coin { get; private set; }
+    public int rabbit { get; private set; }
+    public int cliff { get; private set; }
+    public float total_distance { get; private set; }
+    public int trick_score { get; private set; }
+
+    /// <summary>The round's best landing or single trick.</summary>
+    public int high_trick_score { get; private set; }
+
+    public int high_score { get; private set; }
+    public bool is_new_high_score { get; private set; }
+
+    /// <summary>The round's total as it stands; reading it leaves the high score alone.</summary>
+    public int TotalScore => cliff * PointsPerCliff + rabbit * PointsPerRabbit + trick_score + coin * PointsPerCoin
+        + (int)total_distance + finish_task.Count * PointsPerGoal;
+
+    public void RefreshRoundData()
+    {
+        coin = rabbit = cliff = trick_score = high_trick_score = milestonesPassed = 0;
+        total_distance = 0;
+        lastLevelTask.Clear();
+    }
+
+    public int AddCoin(float f) => coin += (int)f;
+
+    public int AddRabbit() => ++rabbit;
+
+    public void AddCliff() => cliff++;
+
+    public int AddTotalDistance(float f)
+    {
+        total_distance += f;
+        if (f > 0 && milestonesPassed < Milestones.Length && total_distance > Milestones[milestonesPassed].Distance)
+            EventCenter.Announce(Milestones[milestonesPassed++].Event);
+        return (int)total_distance;
+    }
+
+    public int AddTrickScore(int score)
+    {
+        high_trick_score = Math.Max(high_trick_score, score);
+        return trick_score += score;
+    }
+
+    /// <summary>Totals the round and settles the high score. Call it once, when the round ends.</summary>
+    public int CalTotalScore()
+    {
+        var total = TotalScore;
+        is_new_high_score = total > high_score;
+        if (is_new_high_score)
+        {
+            Record.high_score = high_score = total;
+            PlayerDataManager.Instance.SavePlayerData();
+        }
+        return total;
+    }
+
+    public int GetRabbit() => rabbit;
+
+    public float GetTotalDistance() => total_distance;
+
+    public int GetHighTrickScore() => high_trick_score;
+
+    public int GetCliff() => cliff;
+
+    public bool IsNewHighScore() => is_new_high_score;
+}
