@@ -22,6 +22,9 @@ public sealed class Sprite : Asset
     /// <summary>Outlines for physics, in world units from the pivot.</summary>
     public Vector2[][] shapes = [];
 
+    /// <summary>For each frame, a point on which something else can hang, in world units from the pivot.</summary>
+    public Vector2[] marks = [];
+
     Vector2[]?[]? outlines;
 
     public Sprite() { }

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Marisole.Engine.Graphics;
+
+namespace Marisole.Engine.Animation;
+
+/// <summary>A ribbon along the path that the node has lately taken. Its curves run from 0, newest, to 1, oldest.</summary>
+public sealed class Trail : Renderer
+{
+    record struct Knot(Vector2 Point, double Time, float Travelled, bool IsInked);
+
+    /// <summary>World units between knots, at least.</summary>
+    const float Spacing = 0.3f;
+
+    /// <summary>Repeats along the path, and stays where it was laid.</summary>
+    public Sprite? sprite;
+
+    /// <summary>World units of path that one copy of the sprite covers.</summary>
+    public float repeatLength = 16;
+
+    /// <summary>How long a part of the trail lasts.</summary>
+    public float seconds = 0.5f;
+
+    public Curve width = Curve.Constant(0.5f);
+    public Curve alpha = new(new(0, 1), new(1, 0));
+    public Color color = Color.White;
+
+    /// <summary>While off, the node leaves a gap and what it left before fades.</summary>
+    public bool emitting = true;
+
+    /// <summary>Oldest first. The last follows the node until it is far enough from the one before.</summary>
+    readonly List<Knot> knots = [];
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var (bounds, margin) = (Bounds.Empty, new Vector2(width.Evaluate(0.3f)));
+            foreach (var knot in knots)
+            {
+                if (knot.IsInked)
+                    bounds = bounds.Including(AtOwnDepth(knot.Point - margin)).Including(AtOwnDepth(knot.Point + margin));
+            }
+            return bounds;
+        }
+    }
+
+    /// <summary>After whatever places the node.</summary>
+    protected internal override int Order => 100;
+
+    public void Clear() => knots.Clear();
+
+    /// <summary>Moves the whole trail, for when the whole world is moved.</summary>
+    public void Shift(Vector3 offset)
+    {
+        foreach (ref var knot in CollectionsMarshal.AsSpan(knots))
+            knot.Point += offset.XY();
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (knots.Count < 2)
+            return;
+
+        var strip = list.Strip(material, sprite?.Texture, knots.Count);
+        for (int i = 0; i < knots.Count; i++)
+        {
+            var knot = knots[i];
+            float age = (float)(Clock.Time - knot.Time) / seconds, u = knot.Travelled / repeatLength;
+            var along = knots[Math.Min(i + 1, knots.Count - 1)].Point - knots[Math.Max(i - 1, 0)].Point;
+            var aside = along.Unit().TurnedLeft() * width.Evaluate(age) / 2;
+            var tint = color with { A = knot.IsInked ? color.A * alpha.Evaluate(age) : 0 };
+            strip[2 * i] = new(AtOwnDepth(knot.Point - aside), new(u, 0), tint);
+            strip[2 * i + 1] = new(AtOwnDepth(knot.Point + aside), new(u, 1), tint);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+    }
+
+    protected override void OnAfterFrame()
+    {
+        var point = Node.Point;
+        if (knots.Count > 0 && Vector2.Distance(knots[^1].Point, point) > Particles.LongestStride)
+            Clear();
+        if (knots.Count > 1 && knots[^1].Travelled - knots[^2].Travelled < Spacing)
+            knots.RemoveAt(knots.Count - 1);
+
+        float travelled = knots.Count > 0 ? knots[^1].Travelled + Vector2.Distance(knots[^1].Point, point) : 0;
+        knots.Add(new(point, Clock.Time, travelled, emitting));
+        while (knots.Count > 1 && Clock.Time - knots[1].Time >= seconds)
+            knots.RemoveAt(0);
+    }
+
+    Vector3 AtOwnDepth(Vector2 point) => point.AtDepth(Node.Position.Z);
+}

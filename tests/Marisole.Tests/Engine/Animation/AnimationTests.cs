@@ -1,0 +1,116 @@
+using Marisole.Engine.Animation;
+using Marisole.Engine.Graphics;
+
+namespace Marisole.Tests.Engine.Animation;
+
+public sealed class AnimationTests : IDisposable
+{
+    const string Walker = """
+        { "anywhere": [{ "trigger": "hit", "when": ["fast"], "to": "fall" }],
+          "states": [
+            { "name": "stand", "transitions": [{ "when": ["moving", "!tired"], "to": "walk" }] },
+            { "name": "walk", "seconds": 0.5, "pace": "speed", "events": [{ "at": 0, "value": 1 }, { "at": 0.5, "value": 2 }] },
+            { "name": "fall", "seconds": 0.2, "then": "lie", "tracks": [{ "property": "Y", "curve": [[0, 1], [1, 0]] }] },
+            { "name": "lie" } ] }
+        """;
+
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static Animator NewWalker(string graph = Walker) =>
+        new Node("walker").Add(new Animator { graph = ContentValue.Parse(graph).As<AnimationGraph>() });
+
+    [Fact]
+    public void An_animator_follows_bools_triggers_and_the_ends_of_states()
+    {
+        var animator = NewWalker();
+        animator.SetBool("moving", true);
+        animator.SetBool("tired", true);
+        animator.Trigger("hit");
+        animator.SetBool("fast", true);
+        host.Frame();
+        Assert.Equal("stand", animator.State);
+
+        animator.SetBool("tired", false);
+        host.Frame();
+        Assert.Equal("walk", animator.State);
+
+        animator.Trigger("hit");
+        host.RunFor(0.1f);
+        Assert.Equal(0.5f, animator.Node.Point.Y, 0.01f);
+        host.RunFor(0.15f);
+        Assert.Equal("lie", animator.State);
+    }
+
+    [Fact]
+    public void Events_come_once_in_each_pass_at_the_pace_of_the_parameter()
+    {
+        var animator = NewWalker();
+        List<int> raised = [];
+        animator.EventRaised += raised.Add;
+        animator.SetFloat("speed", 2);
+        animator.Play("walk");
+        host.RunFor(0.55f);
+        Assert.Equal([1, 2, 1, 2, 1], raised);
+    }
+
+    [Fact]
+    public void A_way_to_a_missing_state_is_refused_on_loading() =>
+        Assert.Throws<ContentException>(() => NewWalker(Walker.Replace("\"then\": \"lie\"", "\"then\": \"lay\"")));
+
+    [Fact]
+    public void An_effect_lives_from_play_until_the_last_particle_below_it_dies()
+    {
+        var flash = new Node("flash").Add(new Particles { burst = 3, life = new(0.1f, 0.1f) });
+        var smoke = new Node("smoke", flash.Node).Add(new Particles { burst = 2, delay = 0.3f, life = new(0.5f, 0.5f) });
+        flash.Play();
+        Assert.True(flash.HasLiveParticles);
+
+        host.RunFor(0.5f);
+        Assert.Equal((0, 2, true), (flash.Count, smoke.Count, flash.HasLiveParticles));
+        host.RunFor(0.5f);
+        Assert.False(flash.HasLiveParticles);
+    }
+
+    [Fact]
+    public void A_particle_that_falls_through_the_trigger_enters_and_leaves_once()
+    {
+        var drop = new Node("drop").Add(new Particles { burst = 1, gravity = new(0, -10), trigger = new(new(-1, -2), new(1, -1)) });
+        List<string> crossings = [];
+        drop.Entered += _ => crossings.Add("in");
+        drop.Exited += _ => crossings.Add("out");
+        drop.Play();
+        host.RunFor(1);
+        Assert.Equal(["in", "out"], crossings);
+    }
+
+    [Fact]
+    public void What_a_moving_node_left_behind_follows_a_shift_and_makes_no_garbage()
+    {
+        var node = new Node("comet");
+        var sparks = node.Add(new Particles { space = ParticleSpace.World, rate = 90, size = new(0, 0), playOnEnable = true });
+        var trail = node.Add(new Trail { seconds = 1 });
+        void Fly(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                node.Point += new Vector2(0.5f, 0);
+                host.Frame();
+            }
+        }
+
+        Fly(120);
+        var offset = new Vector3(-300, 40, 0);
+        node.Position += offset;
+        sparks.Shift(offset);
+        trail.Shift(offset);
+        Fly(1);
+        foreach (var left in new Renderer[] { sparks, trail })
+            Assert.InRange(Vector2.Distance(left.Bounds.Center.XY(), node.Point - new Vector2(15, 0)), 0, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fly(60);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
