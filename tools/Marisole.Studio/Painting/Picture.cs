@@ -21,9 +21,12 @@ sealed record Picture(string Name, float Left, float Bottom, float Right, float 
     /// <summary>Replaces the name as the seed, so that frames of one animation share their accidents.</summary>
     public string? Seed { get; init; }
 
-    public Sheet Painted()
+    /// <summary>Above 1 the picture is painted that many times, with the same accidents, and saved as a grid.</summary>
+    public int Frames { get; init; } = 1;
+
+    public Sheet Painted(int frame = 0)
     {
-        var sheet = new Sheet(this);
+        var sheet = new Sheet(this) { Frame = frame };
         Paint(sheet);
         return sheet;
     }

@@ -11,11 +11,13 @@ static class PictureFile
 
     public static void Save(Picture picture, string pathWithoutExtension)
     {
-        var sheet = picture.Painted();
-        var area = picture.Trim ? PaintedArea(sheet) : new SKRectI(0, 0, sheet.Columns, sheet.Rows);
+        Sheet[] frames = [.. Enumerable.Range(0, picture.Frames).Select(picture.Painted)];
+        var area = picture.Trim
+            ? frames.Select(PaintedArea).Aggregate(SKRectI.Union)
+            : new SKRectI(0, 0, frames[0].Columns, frames[0].Rows);
         Directory.CreateDirectory(Path.GetDirectoryName(pathWithoutExtension)!);
-        File.WriteAllBytes(pathWithoutExtension + ".png", Encode(sheet, area, picture.ColourStep));
-        File.WriteAllText(pathWithoutExtension + ".json", Describe(picture, sheet, area) + "\n");
+        File.WriteAllBytes(pathWithoutExtension + ".png", Encode(frames, area, picture.ColourStep));
+        File.WriteAllText(pathWithoutExtension + ".json", Describe(picture, frames, area) + "\n");
     }
 
     static SKRectI PaintedArea(Sheet sheet)
@@ -36,14 +38,23 @@ static class PictureFile
         return SKRectI.Intersect(painted, new SKRectI(0, 0, sheet.Columns, sheet.Rows));
     }
 
-    static byte[] Encode(Sheet sheet, SKRectI area, int step)
+    /// <summary>Frames run left to right, then down, in the squarest grid that they fill.</summary>
+    static int GridColumns(int frames, SKRectI area) =>
+        Enumerable.Range(1, frames).Where(columns => frames % columns == 0)
+            .MinBy(columns => Math.Max(columns * area.Width, frames / columns * area.Height));
+
+    static byte[] Encode(Sheet[] frames, SKRectI area, int step)
     {
-        using var bitmap = new SKBitmap(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var columns = GridColumns(frames.Length, area);
+        int width = columns * area.Width, height = frames.Length / columns * area.Height;
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bytes = bitmap.GetPixelSpan();
         bytes.Clear();
-        for (var i = 0; i < area.Width * area.Height; i++)
+        for (var i = 0; i < width * height; i++)
         {
-            var pigment = sheet[area.Left + i % area.Width, area.Top + i / area.Width];
+            var (y, x) = Math.DivRem(i, width);
+            var sheet = frames[y / area.Height * columns + x / area.Width];
+            var pigment = sheet[area.Left + x % area.Width, area.Top + y % area.Height];
             if (pigment.A < FaintestAlpha)
                 continue;
             bytes[i * 4] = ToByte(pigment.R, step);
@@ -59,8 +70,9 @@ static class PictureFile
 
     static byte ToByte(float value, int step) => (byte)Math.Clamp(MathF.Round(value * 255 / step) * step, 0, 255);
 
-    static string Describe(Picture picture, Sheet sheet, SKRectI area)
+    static string Describe(Picture picture, Sheet[] frames, SKRectI area)
     {
+        var sheet = frames[0];
         var origin = sheet.ToPixels(Vector2.Zero);
         var fields = new Dictionary<string, object>
         {
@@ -69,6 +81,14 @@ static class PictureFile
         };
         if (picture.TilesAcross || picture.TilesUp)
             fields["repeat"] = true;
+        if (frames.Length > 1)
+        {
+            var columns = GridColumns(frames.Length, area);
+            (fields["columns"], fields["rows"]) = (columns, frames.Length / columns);
+        }
+
+        if (sheet.Mark != null)
+            fields["marks"] = frames.Select(frame => Rounded(frame.Mark!.Value));
         if (sheet.Shapes.Count > 0)
             fields["shapes"] = sheet.Shapes.Select(shape => shape.Points.Select(Rounded));
         return JsonSerializer.Serialize(fields);

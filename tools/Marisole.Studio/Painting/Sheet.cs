@@ -34,7 +34,7 @@ sealed partial class Sheet
 
     public int Rows { get; }
 
-    public float PixelsPerUnit => picture.PixelsPerUnit;
+    public float PixelsPerUnit => picture.PixelsPerUnit * zoom;
 
     public float Width => picture.Right - picture.Left;
 
@@ -48,7 +48,11 @@ sealed partial class Sheet
     public Pigment this[int column, int row] =>
         pixels[row * Columns + column] is { W: > 0 } p ? new(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : Pigment.None;
 
-    public Vector2 ToPixels(Vector2 point) => new Vector2(point.X - picture.Left, picture.Top - point.Y) * PixelsPerUnit;
+    public Vector2 ToPixels(Vector2 point)
+    {
+        point = Vector2.Transform(point, placing);
+        return new Vector2(point.X - picture.Left, picture.Top - point.Y) * picture.PixelsPerUnit;
+    }
 
     /// <summary>Paints with another laying, then goes back to the present one.</summary>
     public void Lay(Laying laying, Action paint)
@@ -88,7 +92,9 @@ sealed partial class Sheet
     }
 
     Vector2 ToWorld(int column, int row) =>
-        new(picture.Left + (column + 0.5f) / PixelsPerUnit, picture.Top - (row + 0.5f) / PixelsPerUnit);
+        Vector2.Transform(
+            new Vector2(picture.Left, picture.Top) + new Vector2(column + 0.5f, -row - 0.5f) / picture.PixelsPerUnit,
+            unplacing);
 
     static Vector4 Premultiplied(Pigment pigment) =>
         new Vector4(pigment.R, pigment.G, pigment.B, 1) * Math.Clamp(pigment.A, 0, 1);
@@ -102,7 +108,7 @@ sealed partial class Sheet
         if (!(pigment.A > 0) || (uint)column >= Columns || (uint)row >= Rows)
             return;
 
-        var fresh = Premultiplied(pigment);
+        var fresh = Premultiplied(pigment) * (opening?.Invoke(column, row) ?? 1);
         ref var old = ref pixels[row * Columns + column];
         old = Laying switch
         {

@@ -1,0 +1,93 @@
+using static Marisole.Studio.Painting.Figures.Dish;
+using static Marisole.Studio.Painting.Figures.Drawing;
+
+namespace Marisole.Studio.Painting.Figures;
+
+/// <summary>The rider's poses and in-betweens, with the sword, its fringe and the head ribbon.</summary>
+sealed class RiderPainter : Painter
+{
+    /// <summary>Twice the screen's density at 1080 lines, so that the first smaller copy is pixel for pixel.</summary>
+    const float Fineness = 54;
+
+    protected override IEnumerable<Picture> Pictures() =>
+        [
+            Loop("idle", Pose.Idle, 24),
+            Loop("glide", Pose.Glide, 16),
+            Loop("crouch", Pose.Crouch, 12),
+            Loop("air", Pose.Air, 16),
+            Loop("tuck", Pose.Tuck, 12),
+            Loop("ride", Pose.Ride, 16),
+            Loop("stumble", Pose.Stumble, 8),
+            Loop("dive", Pose.Dive, 8),
+            Loop("down", Pose.Down, 12),
+            Change("idle-glide", Pose.Idle, Pose.Glide, 8),
+            Change("glide-crouch", Pose.Glide, Pose.Crouch, 6),
+            Change("glide-air", Pose.Glide, Pose.Air, 4),
+            Change("air-crouch", Pose.Air, Pose.Crouch, 3),
+            Change("air-tuck", Pose.Air, Pose.Tuck, 6),
+            Change("stumble-dive", Pose.Stumble, Pose.Dive, 3),
+            Change("dive-down", Pose.Dive, Pose.Down, 4),
+            new("rider/sword", -2.2f, -0.5f, 2.6f, 0.5f, PaintSword) { PixelsPerUnit = Fineness, Trim = true },
+            Frames("ribbon", 16, PaintRibbon),
+            Frames("fringe", 12, PaintFringe),
+        ];
+
+    static Picture Frames(string name, int frames, Action<Sheet> paint) =>
+        new($"rider/{name}", -4.5f, -1.6f, 2.8f, 3, paint)
+        {
+            PixelsPerUnit = Fineness,
+            Frames = frames,
+            Trim = true,
+            Seed = "rider",
+            ColourStep = 5,
+        };
+
+    static Picture Loop(string name, Pose pose, int frames) =>
+        Frames(name, frames, sheet => new RiderRig(sheet, pose, sheet.Phase).Paint());
+
+    /// <summary>The cloth arrives at the start of its loop, which is where the next pose takes it up.</summary>
+    static Picture Change(string name, Pose from, Pose to, int frames) =>
+        Frames(name, frames, sheet =>
+        {
+            var share = (sheet.Frame + 1f) / (frames + 1);
+            new RiderRig(sheet, Pose.Between(from, to, Noise.Ramp(-0.1f, 1.1f, share)), (share - 1) * frames / 20).Paint();
+        });
+
+    static void PaintSword(Sheet sheet)
+    {
+        var steel = new Coat(Chalk, Frost.Mixed(Lapis, 0.35f), 0.045f, 0.07f);
+        sheet.Form(
+            steel,
+            () => sheet.Ink(Line.Straight(-1.1f, 0, 2.1f, 0), 0.03f, Lapis.Thinned(0.8f)),
+            Line.Smooth(-1.1f, 0.1f, 1.6f, 0.09f, 2, 0.08f, 2.35f, 0),
+            Line.Smooth(2.35f, 0, 2, -0.08f, 1.6f, -0.09f, -1.1f, -0.1f));
+        sheet.Ink(Line.Straight(-1.8f, 0, -1.15f, 0), 0.14f, Indigo, 0.03f);
+        for (var x = -1.66f; x < -1.25f; x += 0.12f)
+            sheet.Ink(Line.Straight(x, -0.06f, x + 0.05f, 0.06f), 0.03f, Gilt);
+        sheet.Form(Gold, Line.Loop(-1.22f, 0, -1.2f, 0.2f, -1.06f, 0.26f, -1.06f, 0.1f, -0.95f, 0, -1.06f, -0.1f, -1.06f, -0.26f, -1.2f, -0.2f));
+        sheet.Form(Gold, Line.Oval(V(-1.84f, 0), 0.09f, 0.11f));
+    }
+
+    static void PaintRibbon(Sheet sheet)
+    {
+        var width = Profile(0.06f, 0.11f, 0.17f, 0.17f, 0.12f, 0.01f);
+        foreach (var (length, lag, degrees) in new[] { (2.5f, 0.3f, 180f), (3.9f, 0f, 172f) })
+        {
+            var line = Steered(default, length, t => degrees + (10 + 40 * t) * Wave(t * length * 0.48f - sheet.Phase + lag));
+            float Turn(float t) => Wave(t * length * 0.48f - sheet.Phase + lag + 0.15f);
+            sheet.Wash(
+                line.Widened(t => width(t) * (0.75f + 0.35f * Turn(t))),
+                point => Cinnabar.Mixed(Lacquer, lag + 0.3f * Math.Max(0, -Turn(-point.X / line.End.Length()))),
+                Wetness.Flat);
+        }
+    }
+
+    static void PaintFringe(Sheet sheet)
+    {
+        var cord = Steered(default, 1.35f, t => 180 + (8 + 30 * t) * Wave(t * 0.8f - sheet.Phase));
+        sheet.Ink(cord.Part(0, 0.45f), 0.045f, Cinnabar, 0.05f);
+        for (var thread = -2; thread <= 2; thread++)
+            sheet.Ink(cord.Part(0.35f, 1).Beside(t => thread * 0.05f * t), 0.07f, Cinnabar.Mixed(Lacquer, -thread * 0.2f));
+        sheet.Disc(cord.At(0.35f), 0.07f, Gilt);
+    }
+}
