@@ -1,0 +1,37 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Marisole.Leaderboard;
+
+/// <summary>The painted seals that the server offers as avatars.</summary>
+static class Seals
+{
+    public const string Route = Folder + "{file}";
+
+    const string Folder = "/seals/";
+
+    public static async Task Serve(HttpContext context)
+    {
+        await using var picture =
+            typeof(Seals).Assembly.GetManifestResourceStream($"seals/{context.Request.RouteValues["file"]}");
+        if (picture == null)
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        context.Response.ContentType = "image/png";
+        context.Response.ContentLength = picture.Length;
+        await picture.CopyToAsync(context.Response.Body);
+    }
+
+    /// <summary>Strips the server's own address off a seal's, since its port may be another at the next start.</summary>
+    public static string ToStored(string iconUrl, HttpRequest request) =>
+        iconUrl.StartsWith(Origin(request) + Folder, StringComparison.Ordinal)
+            ? iconUrl[Origin(request).Length..]
+            : iconUrl;
+
+    public static string FromStored(string iconUrl, HttpRequest request) =>
+        iconUrl.StartsWith(Folder, StringComparison.Ordinal) ? Origin(request) + iconUrl : iconUrl;
+
+    static string Origin(HttpRequest request) => $"{request.Scheme}://{request.Host}";
+}
