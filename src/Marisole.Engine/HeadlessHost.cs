@@ -49,6 +49,19 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>Runs until a condition holds that waits on another thread, to which game time means nothing.</summary>
+    public void RunUntilAnswered(Func<bool> condition)
+    {
+        bool HoldsAfterFrame()
+        {
+            Frame();
+            return condition();
+        }
+
+        if (!SpinWait.SpinUntil(HoldsAfterFrame, TimeSpan.FromSeconds(20)))
+            throw new TimeoutException("No answer came.");
+    }
+
     /// <summary>Puts the finger down at a screen point; by default low in the middle, where no button is.</summary>
     public void Press(Vector2? point = null) =>
         InputState.TouchDown(Finger, point ?? new(Platform.ScreenSize.Width * 0.5f, Platform.ScreenSize.Height * 0.3f));

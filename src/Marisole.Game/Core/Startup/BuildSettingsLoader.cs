@@ -1,3 +1,6 @@
+using Marisole.Game.Online;
+using Marisole.Game.Online.Services;
+
 namespace Marisole.Game.Core;
 
 /// <summary>Publishes the build settings, from a node that outlives every scene.</summary>
@@ -24,5 +27,7 @@ public sealed class BuildSettingsLoader : Component
         Log.Info($"Version {Version}");
         Const.ServerAddress = buildSettings.serverAddress;
         Const.networkKey = buildSettings.networkSecret + Const.uId;
+        if (buildSettings.useStoreSDK && StorePlatform.Current is { } store)
+            Node.Add(new StoreAccount(store));
     }
 }

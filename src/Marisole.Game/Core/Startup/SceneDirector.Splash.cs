@@ -1,3 +1,5 @@
+using Marisole.Game.Online;
+
 namespace Marisole.Game.Core;
 
 public sealed partial class SceneDirector
@@ -15,7 +17,9 @@ public sealed partial class SceneDirector
             await ShowLogos(splash.logos, Splash.Children[0].Get<CanvasImage>()!);
         Splash.Destroy();
 
-        loadScene(firstSceneName);
+        var needsLogin = settings.loginSceneName != "" && StoreAccount.instance is { } account
+            && !await account.CheckLoginState();
+        loadScene(needsLogin ? settings.loginSceneName : firstSceneName);
     }
 
     async Task ShowLogos(SplashScreenLogo[] logos, CanvasImage image)

@@ -1,0 +1,48 @@
+namespace Marisole.Game.Online;
+
+// An avatar's address comes from another player, so the time, bytes and pixels that it may cost are all limited.
+public sealed partial class UserServerManager
+{
+    const int BlankAvatarSide = 200, MaxAvatarSide = 1024;
+
+    /// <summary>Seconds on the real clock.</summary>
+    const float AvatarTimeLimit = 4;
+
+    /// <summary>The picture at the address, or a blank one when there is no player, address or usable picture.</summary>
+    public async Task<Sprite> RequestPlatformAvatar(string? platformID, string? avatarUrl)
+    {
+        Texture? picture = null;
+        if (!string.IsNullOrEmpty(platformID) && !string.IsNullOrEmpty(avatarUrl))
+        {
+            try
+            {
+                var transfer = await WaitDownloadAvatar(avatarUrl);
+                if (transfer.ContentType.Contains("image"))
+                    picture = await Task.Run(() => DecodeAvatar(transfer.Body));
+            }
+            catch (InvalidDataException failure)
+            {
+                Log.Info($"WaitDownloadAvatar: {failure.Message}, {failure.StackTrace}");
+            }
+        }
+
+        return new Sprite(picture ?? Texture.Blank(BlankAvatarSide, BlankAvatarSide));
+    }
+
+    static async Task<Transfer> WaitDownloadAvatar(string url)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(AvatarTimeLimit));
+        var transfer = await Web.Get(url, limit.Token);
+        return transfer.Error is null ? transfer : throw new InvalidDataException(transfer.Error);
+    }
+
+    static Texture DecodeAvatar(byte[] file)
+    {
+        if (Texture.Decode(file) is not { Width: <= MaxAvatarSide, Height: <= MaxAvatarSide } picture)
+            throw new InvalidDataException("not a picture, or too large a one");
+
+        // Decoded now, on this thread, instead of in the frame that first draws it.
+        _ = picture.Pixels;
+        return picture;
+    }
+}
