@@ -8,6 +8,7 @@ static class Program
         try
         {
             using var host = new WindowHost();
+            using var sound = new SoundDevice();
             Launcher.Start();
             host.RunUntilQuit();
             return 0;

@@ -46,9 +46,12 @@ public abstract class GaugeBuilder
     public virtual void OnFixedUpdate()
     {
         var target = Target();
-        if (target == lastTarget)
-            return;
+        if (target != lastTarget)
+            AimAt(target);
+    }
 
+    protected void AimAt(float target)
+    {
         var (duration, ease) = target > lastTarget
             ? (increaseDuration, increaseEase)
             : (decreaseDuration, decreaseEase);

@@ -1,0 +1,45 @@
+namespace Marisole.Engine.Audio;
+
+/// <summary>A way into the mix that many voices share. What it does to them is steered by the mixer's parameters.</summary>
+[ContentFolder("sounds/groups")]
+public sealed class MixerGroup : Asset
+{
+    /// <summary>A group at this level or below is cut off altogether.</summary>
+    public const float SilentDecibels = -80;
+
+    /// <summary>The group that this one feeds; the output itself when there is none.</summary>
+    public MixerGroup? parent;
+
+    /// <summary>The parameter that holds the group's level in decibels.</summary>
+    public string? volumeParameter;
+
+    /// <summary>Shapes the voices that play directly into this group.</summary>
+    public Equaliser? equaliser;
+
+    internal float Gain
+    {
+        get
+        {
+            float decibels = volumeParameter is null ? 0 : Mixer.GetParameter(volumeParameter);
+            return decibels <= SilentDecibels ? 0 : MathF.Pow(10, decibels / 20) * (parent?.Gain ?? 1);
+        }
+    }
+}
+
+/// <summary>A treble shelf: it scales what lies above a frequency and leaves the rest.</summary>
+public sealed class Equaliser
+{
+    /// <summary>In hertz.</summary>
+    public float frequency = 1000;
+
+    /// <summary>The parameter that holds the treble's gain as a ratio; 1 changes nothing.</summary>
+    public string gainParameter = "";
+
+    /// <summary>The power that the parameter is raised to, so that a narrow range of it can be plainly heard.</summary>
+    public float strength = 1;
+
+    internal float Treble => MathF.Pow(Math.Max(Mixer.GetParameter(gainParameter, unset: 1), 0), strength);
+
+    /// <summary>The share of the way to each new sample that the filter's bass half moves.</summary>
+    internal float Tracking => 1 - MathF.Exp(-MathF.Tau * frequency / Mixer.SampleRate);
+}
