@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Marisole.Tests.Game.Core;
+
+public sealed class SaveTests : IDisposable
+{
+    const string Fresh = """{"cur_level":1,"task_progress":[0.0,0.0,0.0],"sfx_volume":10,"music_volume":10,"""
+        + "\"high_score\":0,\"tutorial_done\":false}";
+
+    readonly HeadlessHost host = new();
+
+    static PlayerDataManager Manager => PlayerDataManager.Instance;
+    static string SavePath => PlayerDataManager.FilePath;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheFirstStartWritesNothingUntilTheFirstSave()
+    {
+        Manager.ReadPlayerData();
+        Assert.False(File.Exists(SavePath));
+        Manager.SavePlayerData();
+        Assert.Equal(Fresh, File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void ARecordSurvivesUnderACultureWithDecimalCommas()
+    {
+        var outer = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        try
+        {
+            var text = SaveFormat.Write(new PlayerData { cur_level = 7, task_progress = [0.1f, 1, 1e-7f] });
+            Assert.Equal([0.1f, 1, 1e-7f], SaveFormat.Read(text).task_progress);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = outer;
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"cur_level":99,"task_progress":[0.5],"sfx_volume":-3,"high_score":900}""", 60, 0.5f, 0)]
+    [InlineData("""{"task_progress":[1e999,0,0,0],"sfx_volume":11,"high_score":900}""", 1, 0, 10)]
+    [InlineData("""{"cur_level":12,"task_progress":null,"sfx_volume":"loud","high_score":900}""", 12, 0, 10)]
+    public void BadFieldsAreRepairedAndGoodOnesKept(string text, int level, float progress, int volume)
+    {
+        var data = SaveFormat.Read(text);
+        Assert.Equal((level, volume, 900), (data.cur_level, data.sfx_volume, data.high_score));
+        Assert.Equal([progress, 0, 0], data.task_progress);
+    }
+
+    [Fact]
+    public void UnreadableFilesAreEachKeptAndTheGameStartsAfresh()
+    {
+        string[] broken = ["""{"cur_level":4""", "", "[1]"];
+        Manager.ResetPlayerData();
+        foreach (var text in broken)
+        {
+            File.WriteAllText(SavePath, text);
+            Manager.ReadPlayerData();
+            Manager.SavePlayerData();
+        }
+
+        var files = Directory.GetFiles(Path.GetDirectoryName(SavePath)!).Order(StringComparer.Ordinal);
+        Assert.Equal([Fresh, .. broken], files.Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedAndLeavesTheOldRecord()
+    {
+        Manager.ResetPlayerData();
+        Directory.CreateDirectory(SavePath + ".new");
+        Manager.SaveVolume(3, 4);
+        Assert.Single(host.Errors);
+        Assert.Equal(Fresh, File.ReadAllText(SavePath));
+    }
+}
