@@ -24,4 +24,7 @@ public sealed class ContentFolderAttribute(string folder, string extension = ".j
 
     /// <summary>Play never changes these assets, so they need not be read again for another run.</summary>
     public bool IsImmutable { get; init; }
+
+    /// <summary>The subtype of a file that names no "type"; by default, the type that is asked for.</summary>
+    public Type? Usual { get; init; }
 }

@@ -5,7 +5,7 @@ namespace Marisole.Engine.Assets;
 /// <summary>Loads assets by type and name from the content folder.</summary>
 public static class Content
 {
-    sealed record Home(string Folder, string Extension, bool IsImmutable);
+    sealed record Home(string Folder, string Extension, bool IsImmutable, Type? Usual);
 
     readonly record struct Key(Home Home, string Name);
 
@@ -91,6 +91,7 @@ public static class Content
 
         string path = PathOf(RelativePath(key));
         var content = key.Home.Extension == ".json" ? ContentValue.ReadFile(path) : null;
+        type = key.Home.Usual ?? type;
         asset = (Asset)(content is null ? Activator.CreateInstance(type)! : ContentBinder.Create(FamilyOf(type), content, type));
         asset.Name = key.Name;
 
@@ -133,7 +134,7 @@ public static class Content
             return home;
 
         var mark = FamilyOf(type).GetCustomAttribute<ContentFolderAttribute>()!;
-        return homes[type] = new(mark.Folder, mark.Extension, mark.IsImmutable);
+        return homes[type] = new(mark.Folder, mark.Extension, mark.IsImmutable, mark.Usual);
     }
 
     static string FindRoot()

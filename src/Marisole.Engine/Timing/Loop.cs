@@ -1,5 +1,4 @@
 using Marisole.Engine.Input;
-using Marisole.Engine.Physics;
 
 namespace Marisole.Engine.Timing;
 

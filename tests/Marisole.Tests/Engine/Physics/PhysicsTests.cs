@@ -1,5 +1,3 @@
-using Marisole.Engine.Physics;
-
 namespace Marisole.Tests.Engine.Physics;
 
 public sealed class PhysicsTests : IDisposable
