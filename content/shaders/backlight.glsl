@@ -1,0 +1,25 @@
+// Mist lying just behind the ground, so that the line and what stands on it are always seen against pale silk.
+
+#include "hour"
+#include "strip"
+
+uniform float _AlphaL;   // 1 where that end is a cliff or a bank
+uniform float _AlphaR;
+uniform float _UV_ratio; // the strip's length in u
+
+const float lift = 25.0; // how far above the line this strip is hung
+
+#ifdef VERTEX
+void main()
+{
+    placeBand(lift - 9.0, lift + 3.0);
+}
+#else
+void main()
+{
+    float height = lift - spot.z;
+    float wisps = texture(_MainTex, vec2(spot.x / 64.0, height / 12.0 + 0.2)).a;
+    vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * smoothstep(14.0, 0.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
+    pixel = vec4(_mist.rgb, 1.0) * (smoothstep(9.0, -1.0, height) * (0.62 + 0.3 * wisps) * ends.x * ends.y);
+}
+#endif

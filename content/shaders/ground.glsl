@@ -1,0 +1,18 @@
+// The ridden ground.
+
+#include "palette"
+#include "strip"
+#include "land"
+
+#ifdef VERTEX
+void main()
+{
+    placeBand(-1.2, stripHeight);
+    mixPalette(0.0);
+}
+#else
+void main()
+{
+    pixel = over(moonlitEdge(spot.z), coloured(land(spot.z)));
+}
+#endif

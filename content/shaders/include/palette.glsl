@@ -1,0 +1,59 @@
+// Colours a landscape mask from the theme and the hour. In a mask red is the tone, which runs from mist through the
+// down and middle colours to the up colour; green is ink; blue is the glow colour.
+
+#include "hour"
+
+uniform vec4 _up = vec4(0.165, 0.392, 0.522, 1.0);
+uniform vec4 _middle = vec4(0.373, 0.627, 0.533, 1.0);
+uniform vec4 _down = vec4(0.804, 0.710, 0.514, 1.0);
+uniform vec4 _glow = vec4(0.784, 0.333, 0.227, 1.0);
+
+// The three steps of the tone, and the ink and the glow, each as its difference from the one before or from mist.
+flat VARYING vec3 toDown;
+flat VARYING vec3 toMiddle;
+flat VARYING vec3 toUp;
+flat VARYING vec3 toInk;
+flat VARYING vec3 toGlow;
+
+#ifdef VERTEX
+// With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.
+void mixPalette(float haze)
+{
+    vec3 up = atHour(_up.rgb) - _mist.rgb;
+    vec3 far = up * 0.24;
+    vec3 down = mix(atHour(_down.rgb) - _mist.rgb, far * 0.3, haze);
+    vec3 middle = mix(atHour(_middle.rgb) - _mist.rgb, far * 0.75, haze);
+    toDown = down;
+    toMiddle = middle - down;
+    toUp = mix(up, far, haze) - middle;
+    toInk = mix(_ink.rgb - _mist.rgb, far * 1.15, 1.0 - pow(1.0 - haze, 1.35));
+
+    // Blossom and autumn leaves keep some of their own colour after dark.
+    toGlow = mix(mix(atHour(_glow.rgb), _glow.rgb * _light.rgb, 0.4) - _mist.rgb, far * 0.5, haze);
+}
+
+float hazeAt(float depth)
+{
+    depth = max(depth, 0.0);
+    return 0.09 * min(depth, 1.0) + 0.91 * depth / (depth + 230.0);
+}
+#else
+vec4 coloured(vec4 mask)
+{
+    float bare = max(mask.a - mask.g - mask.b, 0.0);
+    vec3 steps = clamp(mask.r * 3.0 - vec3(0.0, 1.0, 2.0) * bare, 0.0, bare);
+    vec3 paint = toDown * steps.x + toMiddle * steps.y + toUp * steps.z + toInk * mask.g + toGlow * mask.b;
+    return vec4(_mist.rgb * mask.a + paint, mask.a);
+}
+
+// The thread of moonlight that keeps a ridden edge easy to find, for a pixel this far below the edge.
+vec4 moonlitEdge(float depth)
+{
+    return vec4(0.66, 0.77, 0.84, 1.0) * (0.85 * _night * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
+}
+
+vec4 over(vec4 front, vec4 back)
+{
+    return front + back * (1.0 - front.a);
+}
+#endif

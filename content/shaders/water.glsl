@@ -1,0 +1,38 @@
+// A river: the banks run down under the surface to the bed, and the water is a glaze over them and over any diver.
+
+#include "palette"
+#include "strip"
+#include "land"
+
+uniform sampler2D _Waves;
+uniform vec4 _river; // x of its two ends, and y of the banks there
+
+const float bedDepth = 9.0;
+const float bankWidth = 16.0;
+
+VARYING vec2 world;
+flat VARYING vec3 deep;
+
+#ifdef VERTEX
+void main()
+{
+    placeBand(-4.0, stripHeight);
+    mixPalette(0.0);
+    world = spot.xy - _originShift;
+    deep = atHour(mix(_up.rgb, vec3(0.2, 0.52, 0.62), 0.65)) - _mist.rgb;
+}
+#else
+void main()
+{
+    vec2 inland = clamp(vec2(world.x - _river.x, _river.y - world.x) / bankWidth, 0.0, 1.0);
+    float offshore = smoothstep(0.0, 1.0, min(inland.x, inland.y));
+    float belowBed = (inland.x < inland.y ? _river.z : _river.w) - bedDepth * offshore - world.y;
+    vec4 bed = land(belowBed);
+    bed.rgb *= 1.0 - 0.45 * offshore;
+
+    vec4 waves = band(_Waves, (spot.x + _time * 3.0) / 64.0, spot.z, 2.0);
+    vec4 water = vec4(_mist.rgb * waves.a + deep * waves.r + toInk * waves.g, waves.a);
+    water = over(moonlitEdge(spot.z), water) * mix(smoothstep(0.3, 0.0, belowBed), 1.0, offshore * offshore);
+    pixel = over(water, coloured(bed));
+}
+#endif

@@ -1,0 +1,125 @@
+namespace Marisole.Studio.Painting.Landscape;
+
+/// <summary>Houses, pavilions and the town wall.</summary>
+sealed class BuildingPainter : Painter
+{
+    const float WallHeight = 5, WallRepeat = 16;
+
+    protected override IEnumerable<Picture> Pictures() =>
+    [
+        Building("house0", PaintHall),
+        Building("house1", PaintInn),
+        Building("house2", PaintCourtyard),
+        Building("house3", PaintPagoda),
+        Building("pavilion0", carpenter => PaintPavilion(carpenter, hasLantern: true)),
+        Building("pavilion1", carpenter => PaintPavilion(carpenter, hasLantern: false)),
+        new("buildings/wall", 0, 0, WallRepeat, WallHeight, PaintWall) { PixelsPerUnit = 40, TilesAcross = true },
+    ];
+
+    static Picture Building(string name, Action<Carpenter> build) =>
+        new($"buildings/{name}", -11, -4.5f, 11, 22, sheet =>
+        {
+            build(new Carpenter(sheet));
+            var weather = sheet.Clouds(1.6f, 1.1f, 4);
+            sheet.Lay(Laying.Within, () => sheet.Flood(point => Mask.Ink(0.2f * Noise.Ramp(0.4f, 0.9f, weather(point)))));
+        })
+        { PixelsPerUnit = 40, Trim = true, ColourStep = 3 };
+
+    static void PaintHall(Carpenter carpenter)
+    {
+        carpenter.Terrace(5.4f, 0.8f);
+        carpenter.Plaster(4.2f, 0.8f, 4.9f);
+        carpenter.Window(-2.8f, 2, 1.7f, 1.7f);
+        carpenter.Window(2.8f, 2, 1.7f, 1.7f);
+        carpenter.Window(-0.55f, 1, 0.9f, 2.8f);
+        carpenter.Window(0.55f, 1, 0.9f, 2.8f);
+        carpenter.Columns(4.2f, 4, 0.8f, 4.7f);
+        carpenter.Roof(6.2f, 3.2f, 5.1f, 2.7f);
+    }
+
+    static void PaintInn(Carpenter carpenter)
+    {
+        carpenter.Terrace(4.4f, 0.5f);
+        carpenter.Plaster(2.6f, 5, 8.4f);
+        for (var i = -1; i <= 1; i++)
+            carpenter.Window(i * 1.73f, 6.1f, 1.1f, 1.4f);
+        carpenter.Columns(2.6f, 4, 5, 8.3f);
+        carpenter.Roof(4.4f, 1.9f, 8.7f, 2.1f);
+        carpenter.Plaster(3.6f, 0.5f, 4);
+        carpenter.MoonWindow(-1.8f, 2.1f, 0.9f);
+        carpenter.Window(1.8f, 0.7f, 1.6f, 2.3f);
+        carpenter.Columns(3.6f, 3, 0.5f, 3.9f);
+        carpenter.Roof(5.2f, 3.2f, 4.3f, 1);
+        carpenter.Railing(3.2f, 5.3f);
+    }
+
+    static void PaintCourtyard(Carpenter carpenter)
+    {
+        carpenter.Terrace(7.4f, 0.3f);
+        carpenter.Centre = -3;
+        carpenter.Plaster(3.4f, 0.3f, 6.2f);
+        carpenter.Window(-1.5f, 3.9f, 1, 1.1f);
+        carpenter.Window(1.1f, 3.9f, 1, 1.1f);
+        carpenter.Window(-1.2f, 0.5f, 1.4f, 2.3f);
+        carpenter.Roof(4.6f, 3, 6.5f, 2);
+        carpenter.Centre = 3.3f;
+        carpenter.Plaster(3.6f, 0.3f, 3.3f);
+        carpenter.MoonWindow(0.8f, 1.7f, 0.85f);
+        carpenter.Window(-1.9f, 1.3f, 0.9f, 1);
+        carpenter.Roof(4.6f, 3.3f, 3.6f, 1.5f);
+    }
+
+    static void PaintPagoda(Carpenter carpenter)
+    {
+        const int Storeys = 5;
+        carpenter.Terrace(3.8f, 0.8f);
+        for (var storey = Storeys - 1; storey >= 0; storey--)
+        {
+            float half = 2.3f - storey * 0.28f, floor = 0.8f + storey * 3.1f;
+            var isTop = storey == Storeys - 1;
+            carpenter.Plaster(half, floor, floor + 2.2f);
+            carpenter.Window(0, floor + 0.3f, 0.8f, 1.1f);
+            carpenter.Columns(half, 4, floor, floor + 2.1f);
+            carpenter.Roof(half + 1.6f, isTop ? 0.1f : half - 0.2f, floor + 2.4f, isTop ? 2.2f : 0.8f);
+        }
+    }
+
+    static void PaintPavilion(Carpenter carpenter, bool hasLantern)
+    {
+        carpenter.Terrace(3.7f, 0.8f);
+        carpenter.Block(-0.02f, 4, 0.02f, 5, Mask.Ink());
+        carpenter.Window(0, 3.5f, 0.5f, 0.7f);
+        carpenter.Railing(2.8f, 0.8f);
+        carpenter.Columns(2.8f, 4, 0.8f, 5.2f);
+        if (hasLantern)
+        {
+            carpenter.Block(-1.4f, 6.5f, 1.4f, 7.4f, Carpenter.Timber);
+            carpenter.Roof(3.2f, 0.1f, 7.6f, 2.3f);
+        }
+
+        carpenter.Roof(4.7f, hasLantern ? 1.5f : 0.1f, 5.6f, hasLantern ? 1.15f : 3.2f);
+    }
+
+    /// <summary>The top edge is ridden, so it is the darkest line.</summary>
+    static void PaintWall(Sheet sheet)
+    {
+        const float Coping = WallHeight - 0.85f, Plinth = 1.5f;
+        var carpenter = new Carpenter(sheet);
+        var stain = sheet.Clouds(0.8f, 2.2f, 4);
+        sheet.Flood(point => Mask.Shaded(point.Y < Plinth ? Mask.Down : 0.06f + 0.2f * stain(point), point.Y < Plinth ? 0.25f : 0.4f * Noise.Ramp(Coping - 1.3f, Coping + 0.2f, point.Y + stain(point) - 0.5f)));
+        carpenter.Masonry(0, 0, WallRepeat, Plinth, 0.5f, 1);
+        carpenter.MoonWindow(2.7f, 2.75f, 0.65f);
+        carpenter.Window(8, 2.25f, 1.3f, 1);
+        carpenter.MoonWindow(13.3f, 2.75f, 0.65f);
+        sheet.Flood(point => point.Y > Coping ? Mask.Tone(Mask.Up) : Pigment.None);
+        for (float x = 0; x < WallRepeat - 0.01f; x += 1 / 3f)
+        {
+            sheet.Dab(new(x, WallHeight), -90, 0.95f, 0.1f, Mask.Ink(0.7f), 0);
+            sheet.Dot(new(x + 1 / 6f, Coping), 0.13f, Mask.Ink(0.85f));
+            sheet.Dot(new(x + 1 / 6f, Coping), 0.06f, Mask.Tone(0.2f));
+        }
+
+        sheet.Flood(point => Mask.Ink(Noise.Ramp(WallHeight - 0.3f, WallHeight - 0.24f, point.Y + stain(point) * 0.08f)));
+        sheet.Fade(point => Noise.Ramp(WallHeight, WallHeight - 0.05f, point.Y));
+    }
+}

@@ -1,0 +1,181 @@
+namespace Marisole.Studio.Painting.Landscape;
+
+/// <summary>
+/// The land underfoot. The verge follows the ridden line, which lies at y = 0; the hillside below it stands upright
+/// in the world; the foreground passes in front of both. The ground shaders know these sizes.
+/// </summary>
+sealed class GroundPainter : Painter
+{
+    const float Length = 128, HillsideHeight = 48;
+
+    static readonly Rock knolls = new() { Point = 0.72f, Ledges = 0.9f, LineWidth = 0.17f, Ink = 0.58f, Moss = 1.6f, Fibres = 1, Trees = 0 };
+
+    protected override IEnumerable<Picture> Pictures() =>
+    [
+        new("ground/verge", 0, -14, Length, 2, PaintVerge) { PixelsPerUnit = 32, TilesAcross = true, ColourStep = 2 },
+        new("ground/hillside", 0, 0, Length, HillsideHeight, PaintHillside) { PixelsPerUnit = 24, TilesAcross = true, ColourStep = 2 },
+        new("ground/foreground", 0, -12, Length, 4, PaintForeground) { PixelsPerUnit = 24, TilesAcross = true, ColourStep = 3 },
+        .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -44, 6, 2, PaintCliff) { PixelsPerUnit = 28, Trim = true, ColourStep = 3 }),
+    ];
+
+    static void PaintVerge(Sheet sheet)
+    {
+        Func<Vector2, float> reach = sheet.Clouds(16, 30, 2), stain = sheet.Clouds(3.5f, 1.3f, 5), fray = sheet.Clouds(6, 2, 4);
+        sheet.Flood(point =>
+        {
+            if (point.Y > -0.05f)
+                return Pigment.None;
+            var depth = -point.Y / (2.6f + 5 * reach(point)) + (stain(Raked(point)) - 0.5f) * 0.5f;
+            var tone = float.Lerp(Mask.Down, Mask.Up + 0.08f, Noise.Ramp(1.3f, -0.3f, depth));
+            return Mask.Shaded(tone, 0.22f * MathF.Exp(point.Y / 0.7f), Noise.Ramp(-11, -4.5f, point.Y + (fray(point) - 0.5f) * 4));
+        });
+        for (var x = Length; x > 1; x -= sheet.Hand.Between(3, 10))
+            PaintShelf(sheet, new(x, -sheet.Hand.Between(0.2f, 1) * (sheet.Hand.Chance(0.4f) ? 3.5f : 0.6f)));
+        PaintVergeGrowth(sheet);
+        PaintRiddenLine(sheet);
+    }
+
+    /// <summary>Slants a noise so that its patches run downhill. Whole repeats still meet.</summary>
+    static Vector2 Raked(Vector2 point) => new(point.X + point.Y * 1.6f, point.Y);
+
+    /// <summary>A shelf of earth that peels away from the ridden line and slides off downhill.</summary>
+    static void PaintShelf(Sheet sheet, Vector2 start)
+    {
+        var hand = sheet.Hand;
+        float length = hand.Between(7, 16), drop = hand.Between(2.5f, 5.5f), side = hand.Chance(0.3f) ? -1 : 1;
+        var edge = Line.Smooth(0, 0, 0.25f, -0.05f, 0.36f, -hand.Between(0.25f, 0.45f), 0.6f, -0.48f, 0.72f, -0.85f, 1, -1)
+            .Scaled(length * side, drop).Moved(start).Roughened(hand, 0.22f, 1.4f);
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var width = 0.7f + layer * 0.7f;
+            var band = edge.Then(edge.Mapped(point => point - new Vector2(0, width * float.SinPi(Math.Abs(point.X - start.X) / length * 0.97f))).Reversed());
+            sheet.Lay(Laying.Within, () => sheet.Wash(band, point => Mask.Tone(1 + point.Y * 0.055f, 0.3f), Wetness.Soft(0.05f + layer * 0.3f)));
+        }
+
+        sheet.Stroke(edge, new Brush(hand.Between(0.1f, 0.19f), Mask.Ink(0.7f)) { Dryness = 0.4f, Wobble = 0.8f, Tail = Mask.Ink(0.3f) });
+        for (var fibre = hand.Count(3, 6); fibre > 0; fibre--)
+        {
+            var from = hand.Between(0.1f, 0.6f);
+            var line = edge.Part(from, from + hand.Between(0.2f, 0.4f)).Moved(-side * fibre * 0.22f, -fibre * 0.2f).Roughened(hand, 0.14f, 1.5f);
+            sheet.Stroke(line, new Brush(hand.Between(0.05f, 0.1f), Mask.Ink(hand.Between(0.18f, 0.4f))) { Dryness = 0.45f });
+        }
+
+        PaintMoss(sheet, edge.At(hand.Between(0.2f, 0.7f)));
+    }
+
+    static void PaintMoss(Sheet sheet, Vector2 centre)
+    {
+        for (var dot = sheet.Hand.Count(3, 8); dot > 0; dot--)
+        {
+            var spot = centre + sheet.Hand.Within(0.8f, 0.3f);
+            var size = sheet.Hand.Between(0.6f, 1.2f);
+            sheet.Dab(spot, sheet.Hand.Within(15), 0.42f * size, 0.24f * size, Mask.Ink(sheet.Hand.Between(0.45f, 0.85f)));
+            if (size > 1)
+                sheet.Dot(spot + new Vector2(0.2f, 0.02f), 0.065f, Mask.Tone(0.55f));
+        }
+    }
+
+    static void PaintVergeGrowth(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        for (float x = 0; x < Length; x += hand.Between(0.6f, 6))
+        {
+            var height = hand.Between(0.35f, 0.85f);
+            for (var blade = hand.Count(3, 7); blade > 0; blade--)
+                sheet.Dab(new(x + hand.Within(0.3f), -0.15f), 80 + hand.Within(38), height * hand.Between(0.6f, 1.3f), 0.06f, Mask.Shaded(Mask.Up, 0.6f, 0.85f), hand.Within(0.12f));
+            if (hand.Chance(0.4f))
+                PaintMoss(sheet, new(x + 1, -hand.Between(0.7f, 2.2f)));
+        }
+    }
+
+    static void PaintRiddenLine(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        var waver = sheet.Clouds(2, 1);
+        sheet.Flood(point => Mask.Ink(Noise.Ramp(0.03f, -0.02f, point.Y) * Noise.Ramp(-0.16f, -0.1f, point.Y + waver(point) * 0.06f)));
+        for (float x = 0; x < Length;)
+        {
+            float length = hand.Between(7, 17), width = hand.Between(0.3f, 0.55f);
+            var line = Line.Of(t => new(x + t * length, -0.06f - width * 0.3f * float.SinPi(t)));
+            sheet.Stroke(line, new Brush(width, Mask.Ink(0.96f)) { Belly = 0.28f, Wobble = 0.55f, Dryness = hand.Between(0.2f, 0.6f) });
+            x += length * 0.72f;
+        }
+    }
+
+    static void PaintHillside(Sheet sheet)
+    {
+        var stain = sheet.Clouds(9, 400, 1);
+        sheet.Flood(point => Mask.Tone(Mask.Down - 0.06f + 0.06f * stain(point with { Y = 0 })));
+
+        // Each knoll covers the one above it, so top and bottom meet only if the whole tile is painted over itself.
+        const int Rows = 6;
+        for (var row = Rows + 4; row >= -1; row--)
+        {
+            sheet.Hand = new($"hillside{(row + Rows) % Rows}");
+            var first = sheet.Hand.Between(0, Length);
+            for (var x = first; x < first + Length - 20; x += sheet.Hand.Between(30, 46))
+                PaintOutcrop(sheet, new(x, row * HillsideHeight / Rows + sheet.Hand.Within(2.2f)), knolls);
+        }
+    }
+
+    /// <summary>A knoll with lesser ones trailing off downhill, perhaps a copse, and mist about its foot.</summary>
+    static void PaintOutcrop(Sheet sheet, Vector2 summit, Rock rock)
+    {
+        var hand = sheet.Hand;
+        var size = hand.Between(0.85f, 1.2f);
+        sheet.Mist(summit + new Vector2(hand.Between(4, 14), -1.5f), 22, 4.6f, Mask.Mist(0.5f));
+        var place = summit;
+        for (var i = hand.Count(4, 6); i > 0; i--)
+        {
+            var fold = new Fold(hand, rock, place, 13 * size, hand.Between(11, 19) * size, hand.Between(20, 30) * size)
+            {
+                Crest = hand.Between(0.66f, 0.92f),
+                Colouring = hand.Between(4, 6.5f) * size,
+                Melting = 0.5f,
+            };
+            fold.Paint(sheet);
+            for (var tree = hand.Chance(0.16f) ? hand.Count(2, 4) : 0; tree > 0; tree--)
+                Distant.Tree(sheet, fold.At(hand.Between(0.6f, 1), hand.Between(0.15f, 0.3f)), hand.Between(1.8f, 3), 0.7f);
+            place += new Vector2(hand.Chance(0.3f) ? -hand.Between(3, 7) : hand.Between(4, 9), -hand.Between(1.3f, 2.6f)) * size;
+            size *= hand.Between(0.62f, 0.85f);
+        }
+    }
+
+    static void PaintForeground(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        var rock = knolls with { LineWidth = 0.2f, Ink = 0.9f, Moss = 2, Trees = 2.4f, Ledges = 1 };
+        for (float x = 0; x < Length - 16; x += hand.Between(26, 48))
+        {
+            var place = new Vector2(x, hand.Between(0, 1.2f));
+            for (var size = 1f; size > 0.45f; size *= 0.8f)
+            {
+                new Fold(hand, rock, place, 11 + place.Y, hand.Between(7, 11) * size, hand.Between(8, 14) * size) { Colouring = 6.5f * size, Melting = 0.5f }.Paint(sheet);
+                place = new(x + hand.Within(8), place.Y - hand.Between(0.7f, 1.6f));
+            }
+        }
+
+        var banks = sheet.Clouds(12, 2.5f, 4);
+        sheet.Dissolve(point => (point.Y + 11.5f) / 7 * (0.5f + banks(point)));
+    }
+
+    /// <summary>The lip is at the origin and the land to its left. Buttresses hide the strip's cut end all the way down.</summary>
+    static void PaintCliff(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        var rock = new Rock { Point = 0.3f, Ledges = 1.1f, Weathering = 1, LineWidth = 0.2f, Ink = 1, Fibres = 2.2f, Moss = 0.6f, Trees = 0 };
+        sheet.Wash(Line.Box(-1.2f, -44, 0.3f, -0.5f), Mask.Shaded(Mask.Down, 0.3f), Wetness.Soft(0.2f));
+        for (var y = -0.15f; y > -30; y -= hand.Between(5, 9))
+        {
+            var isLip = y > -1;
+            var summit = new Vector2(isLip ? -0.5f : hand.Between(-1.2f, 1), y);
+            new Fold(hand, rock, summit, 24, hand.Between(5, 8), hand.Between(2.4f, 3.4f)) { Colouring = 9, Melting = 0.4f, JoinedSide = isLip ? -1 : 0 }.Paint(sheet);
+            var inland = new Vector2(-hand.Between(3, 6.5f), y - hand.Between(3, 6));
+            new Fold(hand, rock with { Ink = 0.7f }, inland, 17, 8, 4) { Crest = 0.8f, Colouring = 6, Melting = 0.6f, JoinedSide = -1 }.Paint(sheet);
+        }
+
+        var banks = sheet.Clouds(9, 2.5f, 4);
+        sheet.Fade(point => Noise.Ramp(-0.3f, 0.5f, point.X * 0.9f - point.Y + 0.8f) * Noise.Ramp(-15, -8, point.X));
+        sheet.Dissolve(point => (point.Y + 42) / 26 * (0.55f + 0.9f * banks(point)));
+    }
+}
