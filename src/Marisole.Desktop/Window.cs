@@ -20,7 +20,11 @@ public sealed unsafe class Window : IDisposable
     public Window(bool hidden = false)
     {
         SDL_SetAppMetadata("Marisole", "1.0", "marisole");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+
+        // Left to itself SDL tries Wayland, whose library complains on the console, and ends with a driver that shows nothing.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new MissingDeviceException("Marisole found no display: start it from a desktop, or set DISPLAY.");
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);

@@ -1,3 +1,5 @@
+using Marisole.Game.World;
+
 namespace Marisole.Studio.Shots;
 
 /// <summary>A fresh headless run, and the taking of named pictures of it.</summary>
@@ -14,6 +16,22 @@ sealed class Shoot : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Brings in a weather in full, which takes 14 seconds of the run.</summary>
+    public void SetWeather(E_Weather weather)
+    {
+        var sky = Stage.Find<FX_effectChange>()!;
+        sky.ChangeWeather(weather);
+        Host.RunUntil(() => sky.beforeWeatherType == weather, seconds: 15);
+    }
+
+    /// <summary>Stops the day clock at a time from 0, sunrise, through 1, sunset, to 2.</summary>
+    public void SetHour(float time)
+    {
+        var sky = Stage.Find<FX_effectChange>()!;
+        (sky.timeFlow, sky.timeSpeed) = (time, 0);
+        Host.Frame();
+    }
 
     /// <summary>Writes the run as it stands to NAME.png.</summary>
     public void Take(string name)

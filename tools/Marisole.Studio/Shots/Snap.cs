@@ -1,13 +1,16 @@
 using System.Globalization;
+using Marisole.Game.World;
 
 namespace Marisole.Studio.Shots;
 
 /// <summary>The "snap" command: one quick picture of some templates side by side, or of a scene.</summary>
 static class Snap
 {
-    public const string Usage = "FILE.png (TEMPLATE... | --scene NAME) [--size WxH] [--seconds S] [--height UNITS]";
+    public const string Usage = "FILE.png (TEMPLATE... | --scene NAME) [--size WxH] [--seconds S] [--height UNITS]"
+        + " [--hour 0..2] [--weather sunny|rain|rainStorm|snow]";
 
     const float CameraDistance = 100;
+    const float SecondsForSunToShow = 2;
 
     public static int Run(string[] args)
     {
@@ -44,11 +47,17 @@ static class Snap
         if (options.GetValueOrDefault("--size")?.Split('x') is [var width, var height])
             Platform.ScreenSize = (int.Parse(width), int.Parse(height));
 
-        if (options.TryGetValue("--scene", out string? scene))
-            Stage.Load(scene);
-        else
-            Frame(LineUp(templates), Number("--height"));
+        Stage.Load(options.GetValueOrDefault("--scene", "Easel"));
+        shoot.Host.Frame();
+        if (Stage.Find<FX_effectChange>() is not null)
+        {
+            shoot.SetHour(Number("--hour") ?? 0.3f);
+            shoot.SetWeather(Enum.Parse<E_Weather>(options.GetValueOrDefault("--weather", "sunny")));
+            shoot.Host.RunFor(SecondsForSunToShow);
+        }
 
+        if (templates.Count > 0)
+            Frame(LineUp(templates), Number("--height"));
         shoot.Host.RunFrames(3);
         shoot.Host.RunFor(Number("--seconds") ?? 0);
     }
@@ -80,8 +89,8 @@ static class Snap
     {
         const float Margin = 1.15f;
 
-        var node = new Node("Camera") { Position = subject.Center.XY().AtDepth(-CameraDistance) };
-        var camera = node.Add(new Camera { background = Color.Parse("#F3ECD9") });
+        var camera = Camera.Main!;
+        camera.Node.Position = subject.Center.XY().AtDepth(-CameraDistance);
         float height = viewHeight ?? Margin * MathF.Max(subject.Size.Y, subject.Size.X / camera.Aspect);
         camera.fieldOfView = 2 * MathF.Atan(height / 2 / CameraDistance) * Maths.Degrees;
     }

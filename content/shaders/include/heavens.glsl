@@ -1,0 +1,21 @@
+// What the sun and the moon share. Their pictures hold the disc's mottling in red, its shape in green and the halo
+// in blue.
+#include "hour"
+
+uniform float _AlphaM = 1.0;
+
+VARYING float altitude; // from -1 at the bottom of the screen to 1 at its top
+
+#ifdef VERTEX
+void placeInSky()
+{
+    place();
+    altitude = gl_Position.y / gl_Position.w;
+}
+#else
+// How much of the light gets through the weather, and through the mist on the horizon.
+float clearness()
+{
+    return clamp(_AlphaM, 0.0, 1.0) * smoothstep(0.0, 0.24, altitude) * (1.0 - 0.88 * smoothstep(0.0, 0.8, _overcast));
+}
+#endif

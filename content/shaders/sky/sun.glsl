@@ -1,0 +1,19 @@
+#include "heavens"
+
+uniform vec4 _disc;
+uniform vec4 _halo;
+
+#ifdef VERTEX
+void main()
+{
+    placeInSky();
+}
+#else
+void main()
+{
+    vec3 paint = texture(_MainTex, uv).rgb;
+    vec4 disc = vec4(mix(_disc.rgb, _halo.rgb, paint.r), 1.0) * paint.g;
+    vec4 halo = vec4(_halo.rgb, 1.0) * (_halo.a * paint.b);
+    pixel = (disc + halo * (1.0 - disc.a)) * clearness();
+}
+#endif

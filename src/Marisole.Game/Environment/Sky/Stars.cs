@@ -1,0 +1,34 @@
+namespace Marisole.Game.World;
+
+/// <summary>
+/// Specks over the upper sky. Their material places them on the screen itself: a vertex holds a star's place
+/// from -1 to 1 and its size, and its colour holds the star's brightness and the phase of its twinkling.
+/// </summary>
+public sealed class Stars : Renderer
+{
+    public Sprite sprite = null!;
+    public int count;
+
+    /// <summary>Shares of the screen's height.</summary>
+    public FloatRange size = new(0.01f, 0.01f);
+
+    readonly RandomSource scatter = new(0);
+
+    public override Bounds Bounds =>
+        ShaderGlobals.GetFloat("_night") > 0 ? Bounds.Around(default, new Vector3(1e6f)) : Bounds.Empty;
+
+    public override void Draw(DrawList list)
+    {
+        scatter.Seed(count);
+        for (int i = 0; i < count; i++)
+        {
+            // Most stars are faint, and they thin out towards the mist.
+            float brightness = MathF.Pow(scatter.Value(), 3);
+            var place = new Vector2(scatter.Range(-1f, 1f), 1 - MathF.Pow(scatter.Value(), 1.5f));
+            var color = new Color(scatter.Value(), 0, 0, Maths.Lerp(0.45f, 1, brightness));
+            var corners = list.Strip(material, sprite.Texture, 2);
+            for (int corner = 0; corner < corners.Length; corner++)
+                corners[corner] = new(place.AtDepth(Maths.Lerp(size.min, size.max, brightness)), new(corner / 2, corner % 2), color);
+        }
+    }
+}

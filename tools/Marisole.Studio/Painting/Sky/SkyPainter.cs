@@ -1,0 +1,98 @@
+namespace Marisole.Studio.Painting.Sky;
+
+/// <summary>The sky and what falls from it. The shaders of the same names tell what each channel of a picture means.</summary>
+sealed class SkyPainter : Painter
+{
+    const float DiscRadius = 3;
+
+    protected override IEnumerable<Picture> Pictures() =>
+    [
+        new("sky/silk", 0, 0, 512, 512, Silk) { PixelsPerUnit = 1, TilesAcross = true, TilesUp = true, ColourStep = 8 },
+        new("sky/clouds", 0, 0, 4, 1, Clouds) { PixelsPerUnit = 384, TilesAcross = true },
+        new("sky/sun", -7, -7, 7, 7, sheet => Disc(sheet, 7, mottle: 0.34f)) { PixelsPerUnit = 28 },
+        new("sky/moon", -10, -10, 10, 10, sheet => Disc(sheet, 10, mottle: 0.8f)) { PixelsPerUnit = 24 },
+        new("sky/star", -1, -1, 1, 1, Star) { PixelsPerUnit = 16 },
+        new("sky/rain", -2, -0.08f, 2, 0.08f, Raindrop) { PixelsPerUnit = 50 },
+        new("sky/snow", -0.5f, -0.5f, 0.5f, 0.5f, Snowflake) { PixelsPerUnit = 32 },
+        new("sky/bolt", -22, -64, 22, 12, Bolt) { PixelsPerUnit = 10, Trim = true },
+    ];
+
+    /// <summary>Warp and weft of uneven thickness, a pixel to the unit, about a middle grey.</summary>
+    static void Silk(Sheet sheet)
+    {
+        Func<Vector2, float> warp = sheet.Clouds(1.3f, 22, 2), weft = sheet.Clouds(30, 1.3f, 2);
+        Func<Vector2, float> fibre = sheet.Clouds(1, 1, 1), slubs = sheet.Clouds(40, 2, 1);
+        sheet.Flood(point =>
+        {
+            float threads = 0.42f * (warp(point) - 0.5f) + 0.5f * (weft(point) - 0.5f) + 0.22f * (fibre(point) - 0.5f);
+            float tone = 0.5f + threads - 0.14f * Noise.Ramp(0.86f, 0.97f, slubs(point));
+            return new(tone, tone, tone);
+        });
+    }
+
+    static void Clouds(Sheet sheet)
+    {
+        Func<Vector2, float> sway = sheet.Clouds(0.7f, 0.4f), streaks = sheet.Clouds(1.1f, 0.055f, 4);
+        Func<Vector2, float> banks = sheet.Clouds(0.9f, 0.3f, 2), billows = sheet.Clouds(0.42f, 0.15f, 5);
+        Func<Vector2, float> curl = sheet.Clouds(0.12f, 0.09f), unevenness = sheet.Clouds(0.6f, 0.22f, 5);
+        sheet.Flood(point =>
+        {
+            var swayed = point + new Vector2(0, 0.07f * sway(point));
+            float streak = Noise.Ramp(0.5f, 0.74f, streaks(swayed)) * Noise.Ramp(0.35f, 0.65f, banks(point));
+
+            // Wet ink dries in terraces, each darkest along its edge.
+            float ink = billows(point + new Vector2(0.05f * curl(point))) + (point.Y - 0.8f) * 0.9f;
+            float terraces = new[] { 0.3f, 0.46f, 0.6f }
+                .Sum(edge => Noise.Ramp(edge - 0.03f, edge + 0.02f, ink) * (1 - 0.4f * Noise.Ramp(edge, edge + 0.16f, ink)));
+            float cloud = (0.2f * terraces + 0.5f * Noise.Ramp(0.1f, 0.9f, ink)) * Noise.Ramp(0.42f, 0.68f, point.Y);
+            return new(0.62f * streak * Noise.Ramp(0.5f, 0.65f, point.Y), cloud, unevenness(point));
+        });
+    }
+
+    static void Disc(Sheet sheet, float haloRadius, float mottle)
+    {
+        Func<Vector2, float> rim = sheet.Clouds(0.9f, 0.9f), patches = sheet.Clouds(1.9f, 1.5f, 5);
+        sheet.Flood(point =>
+        {
+            float distance = point.Length(), edge = DiscRadius + 0.1f * (rim(point) - 0.5f);
+
+            // The pigment gathers at the rim, and thins unevenly inside it.
+            float thinness = mottle * Noise.Ramp(0.35f, 0.75f, patches(point)) * Noise.Ramp(edge, edge - 0.7f, distance);
+            float halo = MathF.Pow(Math.Clamp((haloRadius - distance) / (haloRadius - DiscRadius), 0, 1), 2.4f);
+            return new(thinness, Noise.Ramp(edge + 0.035f, edge - 0.035f, distance), halo);
+        });
+    }
+
+    static void Star(Sheet sheet)
+    {
+        sheet.Glow(default, 0.95f, Pigment.Hex(0xBFD2F0).Thinned(0.4f));
+        sheet.Glow(default, 0.5f, Pigment.Shell);
+        sheet.Dot(default, 0.17f, Pigment.Shell);
+    }
+
+    static void Raindrop(Sheet sheet) =>
+        sheet.Stroke(Line.Straight(-1.95f, 0, 1.95f, 0), new Brush(0.075f, Pigment.White) { Belly = 0.75f, Taper = 0.9f, Bleed = 0 });
+
+    static void Snowflake(Sheet sheet) =>
+        sheet.Wash(Line.Oval(default, 0.32f, 0.27f).Roughened(sheet.Hand, 0.05f, 0.3f), Pigment.White, Wetness.Soft(0.08f));
+
+    static void Bolt(Sheet sheet)
+    {
+        void Fork(Vector2 from, float heading, int joints, float width)
+        {
+            List<Vector2> points = [from];
+            for (int i = 0; i < joints; i++)
+            {
+                points.Add(points[^1] + Line.Heading(heading + sheet.Hand.Within(48)) * sheet.Hand.Between(1.5f, 4.2f));
+                if (width > 0.3f && i > 2 && i < joints - 4 && sheet.Hand.Chance(0.3f))
+                    Fork(points[^1], heading + sheet.Hand.Side() * 35, joints / 4, width * 0.42f);
+            }
+
+            var line = Line.Straight([.. points]);
+            sheet.Stroke(line, new Brush(width * 4, Pigment.Hex(0xC8D4FF).Thinned(0.14f)) { Bleed = 1 });
+            sheet.Stroke(line, new Brush(width, Pigment.White) { Belly = 0.25f });
+        }
+
+        Fork(new(0, 10), -90, 27, 0.7f);
+    }
+}
