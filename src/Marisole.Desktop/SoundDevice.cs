@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -17,13 +15,12 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>About 46 ms: longer than a collection, shorter than a player notices.</summary>
     const int QueuedFrames = 2048;
 
-    const int BlockFrames = 256, DeviceFrames = 512;
-
-    static volatile bool isRemoved;
+    const int BlockFrames = 256, DeviceFrames = 512, TurnsBetweenChecks = 200;
 
     readonly SDL_AudioStream* stream;
     readonly Thread? feeder;
     volatile bool isClosing;
+    bool isLossReported;
 
     public SoundDevice()
     {
@@ -37,8 +34,6 @@ public sealed unsafe class SoundDevice : IDisposable
             return;
         }
 
-        isRemoved = false;
-        SDL_AddEventWatch(&Watch, (nint)SDL_GetAudioStreamDevice(stream));
         Mixer.HasDevice = true;
         feeder = new Thread(Feed) { Name = "Sound", IsBackground = true, Priority = ThreadPriority.Highest };
         feeder.Start();
@@ -46,44 +41,56 @@ public sealed unsafe class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        if (feeder is null)
-            return;
-
         isClosing = true;
-        feeder.Join();
-        SDL_RemoveEventWatch(&Watch, (nint)SDL_GetAudioStreamDevice(stream));
-        SDL_DestroyAudioStream(stream);
-    }
-
-    /// <summary>SDL moves the stream to another device by itself; it reports a removal only when none is left.</summary>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static SDLBool Watch(nint device, SDL_Event* e)
-    {
-        if (e->Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && (nint)e->adevice.which == device)
-            isRemoved = true;
-        return true;
+        if (feeder is not null)
+        {
+            feeder.Join();
+            SDL_DestroyAudioStream(stream);
+        }
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     void Feed()
     {
         bool isWorking = TopUp() && SDL_ResumeAudioStreamDevice(stream);
-        for (; isWorking && !isClosing; isWorking = TopUp())
+        for (int turn = 1; isWorking && !isClosing; turn++)
+        {
             Thread.Sleep(2);
+            isWorking = TopUp();
+
+            // SDL keeps draining the stream of a lost device, and moves it to the next one that is plugged in.
+            if (turn % TurnsBetweenChecks == 0 && !AnyDeviceIsLeft())
+                ReportLoss();
+        }
 
         Mixer.HasDevice = false;
         if (!isWorking)
-            Log.Warning("The sound device is gone, so the game plays on in silence.");
+            ReportLoss();
     }
 
     bool TopUp()
     {
         var block = stackalloc Vector2[BlockFrames];
-        while (!isRemoved && SDL_GetAudioStreamQueued(stream) < QueuedFrames * sizeof(Vector2))
+        while (SDL_GetAudioStreamQueued(stream) < QueuedFrames * sizeof(Vector2))
         {
             Mixer.Render(new Span<Vector2>(block, BlockFrames));
             if (!SDL_PutAudioStreamData(stream, (nint)block, BlockFrames * sizeof(Vector2)))
                 return false;
         }
-        return !isRemoved;
+        return true;
+    }
+
+    static bool AnyDeviceIsLeft()
+    {
+        int count;
+        SDL_free(SDL_GetAudioPlaybackDevices(&count));
+        return count > 0;
+    }
+
+    void ReportLoss()
+    {
+        if (!isLossReported)
+            Log.Warning("The sound device is gone, so the game plays on in silence.");
+        isLossReported = true;
     }
 }

@@ -14,7 +14,7 @@ sealed class ClipBaker : IBaker
 
     static IEnumerable<Recipe> Recipes() =>
     [
-        Recipe.Piece("music/riding-the-wind", -19, RidingTheWind.Record),
+        Recipe.Piece("music/riding-the-wind", -20, RidingTheWind.Record),
         Recipe.Piece("music/still-water-zither", -24, () => StillWater.Record(withFlute: false)),
         Recipe.Piece("music/still-water-duet", -22, () => StillWater.Record(withFlute: true)),
         .. RiderSounds.All(), .. ScenerySounds.All(), .. AmbientSounds.All(), .. MenuSounds.All(),

@@ -29,6 +29,9 @@ public sealed class PlayerDataManager
             playerData = saved;
         else
             playerData.SetDefaultValue();
+
+        VolumeControl.Instance?.SetSFXVolume(playerData.sfx_volume * 0.1f);
+        VolumeControl.Instance?.SetMusicVolume(playerData.music_volume * 0.1f);
     }
 
     /// <summary>Replaces the file in one move, so that a kill at any moment leaves the old record or the new.</summary>

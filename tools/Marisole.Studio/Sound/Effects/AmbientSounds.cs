@@ -10,15 +10,15 @@ static class AmbientSounds
     [
         Recipe.Bed("ambience/sun", -38, 31, (seconds, seed) => Wind(seconds, seed, 300, 650).Layer(1)
             + Wind(seconds, seed + 1, 2000, 3200).Layer(0.16) + DistantBirds(seconds, seed).Layer(0.45)),
-        Recipe.Bed("ambience/rain", -32, 17, (seconds, seed) =>
+        Recipe.Bed("ambience/rain", -35, 17, (seconds, seed) =>
             Signal.Noise(seconds, seed).Around(1800, 0.4).Below(6000).Shape(Contours.Wander(0.75, 1, 0.5, 1)).Layer(0.6)
             + Bubbles(seconds, 1500, 1200, 5000, seed).Layer(0.7) + Wind(seconds, seed + 1, 200, 350).Layer(0.4)),
-        Recipe.Bed("ambience/snow", -35, 23, (seconds, seed) => Wind(seconds, seed, 220, 480).Layer(1)
+        Recipe.Bed("ambience/snow", -36, 23, (seconds, seed) => Wind(seconds, seed, 220, 480).Layer(1)
             + Signal.Noise(seconds, seed + 1).Around(Contours.Wander(520, 900, 0.35, 4), 16).Below(1600)
                 .Shape(Contours.Wander(0.1, 1, 0.3, 5)).Layer(0.6) + Tinkle(seconds, 5, 13, 17, seed).Layer(0.15)),
         Recipe.Bed("ambience/night", -39, 19, (seconds, seed) => Cricket(seconds, seed).Layer(1)
             + Cricket(seconds, seed + 1).Layer(0.5) + Wind(seconds, seed, 180, 300).Layer(0.9)),
-        Recipe.Bed("ambience/river", -33, 13, (seconds, seed) =>
+        Recipe.Bed("ambience/river", -35, 13, (seconds, seed) =>
             Bubbles(seconds, 2200, 380, 2400, seed).Layer(1) + Wind(seconds, seed, 450, 1000).Layer(0.6)),
         Recipe.Bed("ambience/underwater", -31, 11, (seconds, seed) =>
             Bubbles(seconds, 130, 170, 650, seed).Below(700).Layer(0.8) + Wind(seconds, seed, 110, 220).Layer(1)),

@@ -10,13 +10,13 @@ static class RiderSounds
     [
         Recipe.Loop("rider/glide-ground", -32, 6, GroundGlide),
         Recipe.Loop("rider/glide-wire", -30, 4, WireGlide),
-        Recipe.Loop("rider/glide-wall", -31, 4, WallGlide),
+        Recipe.Loop("rider/glide-wall", -32, 4, WallGlide),
         .. Recipe.Takes("rider/land", 3, -25, take =>
             Thud(95 + 9 * take, 0.2, take).Layer(0.7) + Swish(0.28, 2200, 800, 0.06, take).Layer(0.6)),
-        .. Recipe.Takes("rider/flip", 8, -21, take =>
+        .. Recipe.Takes("rider/flip", 8, -20, take =>
             Swish(0.25, 700, 2400, 0.25, take).Layer(0.25) + Plucks(0.055, 0.9, 4 + take, 5 + take).Layer(1), echo: 0.3),
-        Recipe.Shot("rider/trick-done", -23, () => Chimes(0.07, 0.9, 8, 10).Layer(1), echo: 0.35),
-        Recipe.Shot("rider/boost", -22, () =>
+        Recipe.Shot("rider/trick-done", -22, () => Chimes(0.07, 0.9, 8, 10).Layer(1), echo: 0.35),
+        Recipe.Shot("rider/boost", -21, () =>
             Swish(1.1, 350, 2800, 0.2).Layer(0.9) + Zither.Glissando(-2, 8, 0.28, 0.7).Layer(0.8, 0.04), echo: 0.3),
         Recipe.Shot("rider/crash", -17, Crash, echo: 0.3),
         Recipe.Shot("rider/fall-ground", -22, () =>
@@ -53,7 +53,7 @@ static class RiderSounds
         var random = new Random(seed);
         var tiles = Enumerable.Range(0, (int)(seconds * 14)).Select(tile =>
             Pebble(random.Between(750, 1050)).Layer(random.Between(0.4, 1), (tile + random.Between(0, 0.2)) / 14));
-        return Signal.Sum(tiles).Layer(0.9) + Signal.Noise(seconds, seed).Around(1100, 1.2).Below(4500).Layer(0.7);
+        return Signal.Sum(tiles).Layer(0.9) + Signal.Noise(seconds, seed).Around(1100, 1.2).Below(4500).Layer(0.3);
     }
 
     static Signal SingingAir(double seconds, int seed, params int[] pitches) => Signal.Sum(pitches.Select((pitch, i) =>

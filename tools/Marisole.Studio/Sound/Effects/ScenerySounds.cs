@@ -8,10 +8,10 @@ static class ScenerySounds
 {
     public static IEnumerable<Recipe> All() =>
     [
-        .. Recipe.Takes("scenery/coin", 5, -28, take => Percussion.Chime(Scale.Step(9 + take), 0.32), echo: 0.15),
+        .. Recipe.Takes("scenery/coin", 5, -26, take => Percussion.Chime(Scale.Step(9 + take), 0.32), echo: 0.15),
         Recipe.Shot("scenery/big-coin", -22, () =>
             Percussion.Bowl(12, 1.4).Layer(0.7) + Chimes(0.05, 0.8, 8, 10, 12, 13, 15).Layer(1), echo: 0.35),
-        .. Recipe.Takes("scenery/lantern", 10, -25, take =>
+        .. Recipe.Takes("scenery/lantern", 10, -23, take =>
             Zither.Harmonic(Scale.Step(3 + take), 0.8).Layer(1) + Swish(0.16, 400, 900, 0.2, take).Layer(0.25), echo: 0.3),
         Recipe.Shot("scenery/censer", -21, () => Percussion.Bowl(7, 1.6).Layer(1) + Swish(0.5, 300, 1100, 0.2).Layer(0.5),
             echo: 0.3),

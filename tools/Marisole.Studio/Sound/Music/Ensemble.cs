@@ -73,7 +73,7 @@ sealed class Ensemble(double beatsPerMinute, int bars)
 
             if (note.Has('v') || i == notes.Count - 1 || notes[i + 1].Beat > note.Beat + note.Beats)
             {
-                track.Add(Flute.Breath(breath, random.Next(10000)), start, 0.5, pan: 0.2);
+                track.Add(Flute.Breath(breath, random.Next(10000)), start, 0.68, pan: 0.2);
                 breath.Clear();
             }
         }
@@ -86,11 +86,11 @@ sealed class Ensemble(double beatsPerMinute, int bars)
         {
             var (sound, gain, pan) = symbol switch
             {
-                'D' => (Percussion.Drum(Scale.Hertz(-24), 0.7, random.Next()), 0.17, 0),
-                'd' => (Percussion.Drum(Scale.Hertz(-17), 0.35, random.Next()), 0.08, -0.15),
-                'W' => (Percussion.Woodblock(Scale.Hertz(19), random.Next()), 0.055, 0.5),
-                'w' => (Percussion.Woodblock(Scale.Hertz(24), random.Next()), 0.032, 0.6),
-                's' => (Percussion.Shaker(random.Next()), 0.022, -0.55),
+                'D' => (Percussion.Drum(Scale.Hertz(-24), 0.7, random.Next()), 0.22, 0),
+                'd' => (Percussion.Drum(Scale.Hertz(-17), 0.35, random.Next()), 0.12, -0.15),
+                'W' => (Percussion.Woodblock(Scale.Hertz(19), random.Next()), 0.09, 0.5),
+                'w' => (Percussion.Woodblock(Scale.Hertz(24), random.Next()), 0.055, 0.6),
+                's' => (Percussion.Shaker(random.Next()), 0.035, -0.55),
                 _ => throw new FormatException($"'{symbol}' is not a percussion stroke."),
             };
             track.Add(sound, TimeOf(beat) + random.Between(0, 0.008), gain * force * random.Between(0.8, 1.1), pan);
@@ -104,7 +104,7 @@ sealed class Ensemble(double beatsPerMinute, int bars)
     public Track Record()
     {
         lead.Record(track, gain: 1.25, pan: -0.22);
-        accompanist.Record(track, gain: 0.95, pan: 0.12);
+        accompanist.Record(track, gain: 0.8, pan: 0.12);
         return track.Echoing(0.45, 2.8);
     }
 

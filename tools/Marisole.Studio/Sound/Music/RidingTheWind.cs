@@ -43,8 +43,7 @@ static class RidingTheWind
             6,:.5 1:.5 3:2~+ 5:.5 6:.5    | 1':1.5*+ 6:.5 5:.5 6:.5 3~      |
             2:1.5~+ 3:.5 5:.5 3:.5 2:.5 6,:.5 | 1:4/~+
             """, 0.85, octave: 1);
-        players.ChordsFlow("Bm G A D", "01.2.3..", 0.42);
-        players.ChordsFlow("Bm G A D", "012.432.", 0.44);
+        players.ChordsFlow(ThemeChords, "01.2.43.", 0.48);
         players.ZitherSweeps(10, 0, beat: 30.4, beats: 1.4, force: 0.36);
     }
 
@@ -71,7 +70,7 @@ static class RidingTheWind
         players.ZitherPlays("""
             6:.75+ 6:.25 3':.5+ 3':.5 2':.25 3':.25 2':.25 1':.25 6~ | 5:.5 6:.25 1':.25 5:.5/ 3:.5 6:2~+ |
             6:.75+ 6:.25 2':.5+ 2':.5 1':.25 2':.25 1':.25 6:.25 5~  | 3:.5 5:.25 6:.25 5:.5/ 2:.5 3:2/~+
-            """, 0.9);
+            """, 0.82);
         players.FlutePlays("0:4 | 0:2.5 3:.25 5:.25 6 | 0:4 | 0:2.5 1:.25 2:.25 3v", 0.75);
         players.ChordsFlow("Bm Bm G F#m", "0..1..2.0.1.2...", 0.55);
         players.PercussionPlays("D..d..d.D.s.W.w.", 4, 0.9);
@@ -104,7 +103,7 @@ static class RidingTheWind
         players.ZitherPlays("""
             6:2*+ 1':2* | 1':2* 6:2* | 5:2* 6:2* | 1':2* 5:1.5* 0:.5 |
             6:2*g 1':2* | 6:2* 2':2* | 2':2* 5:2* | 3:2* 5:2~
-            """, 0.72);
+            """, 0.54);
         players.ChordsFlow(ThemeChords, "0.123.4.5.432.1.", 0.54);
         players.PercussionPlays("D..dW.dw", 7, 0.9);
         players.PercussionPlays(".s.s.s.s", 7, 0.9);
