@@ -11,10 +11,19 @@ public sealed class Canvas : Overlay
     /// <summary>0 scales the canvas with the screen's width, 1 with its height.</summary>
     public float match = 1;
 
+    /// <summary>The place on the canvas of a screen point, which counts pixels from the bottom left.</summary>
+    public Vector2 FromScreen(Vector2 point)
+    {
+        var screen = new Vector2(Platform.ScreenSize.Width, Platform.ScreenSize.Height);
+        return (point - screen / 2) / Magnification(screen, referenceResolution, match);
+    }
+
+    internal static float Magnification(Vector2 screen, Vector2 reference, float match) =>
+        MathF.Pow(screen.X / reference.X, 1 - match) * MathF.Pow(screen.Y / reference.Y, match);
+
     protected override void Paint(ScreenPainter painter)
     {
-        var ratio = painter.ScreenSize / referenceResolution;
-        float scale = MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match);
+        float scale = Magnification(painter.ScreenSize, referenceResolution, match);
         var toScreen = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(painter.ScreenSize / 2);
         PaintBranch(painter, Node, toScreen);
     }

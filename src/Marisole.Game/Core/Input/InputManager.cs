@@ -1,4 +1,5 @@
 using Marisole.Engine.Input;
+using Marisole.Engine.UI;
 
 namespace Marisole.Game.Core;
 
@@ -55,15 +56,15 @@ public sealed class InputManager
         return wasSeen || inputTracker.Value;
     }
 
-    /// <summary>Any key counts, and any finger that is not on a control of a page.</summary>
+    /// <summary>Any key or finger counts, unless it is working a control of a page.</summary>
     public bool IsPressing()
     {
-        if (InputState.IsAnyKeyHeld)
+        if (InputState.IsAnyKeyHeld && !Panel.ClaimsKeys)
             return true;
 
         foreach (var touch in InputState.Touches)
         {
-            if (touch.IsDown)
+            if (touch.IsDown && !Panel.Claims(touch))
                 return true;
         }
         return false;
@@ -90,5 +91,6 @@ public sealed class InputManager
 
     void OnPause() => isPauseMenu = true;
 
-    void OnContinue() => isPauseMenu = false;
+    /// <summary>No step ran during the pause, so a press made on the pause page would otherwise be a jump now.</summary>
+    void OnContinue() => isPauseMenu = fixedPressed = false;
 }

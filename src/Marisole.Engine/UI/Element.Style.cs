@@ -1,0 +1,106 @@
+using Marisole.Engine.UI.Styling;
+
+namespace Marisole.Engine.UI;
+
+public partial class Element
+{
+    static readonly StyleValue[] Wanted = new StyleValue[Properties.Count];
+
+    readonly List<string> classes = [];
+    bool styleIsStale = true, entersAgain;
+
+    public InlineStyle Style { get; }
+
+    /// <summary>Rules for this element and all within it; they outrank those of sheets further out.</summary>
+    public StyleSheet? Sheet { get; internal set; }
+
+    /// <summary>Whether the element was on an open page, displayed and visible at the last frame.</summary>
+    public bool IsShown { get => field && Panel is not null; private set; }
+
+    internal ComputedStyle Computed { get; }
+
+    internal ElementState State { get; private set; }
+
+    internal bool IsDisplayed => !Computed.Is(Property.Display, Keyword.None);
+
+    public bool HasClass(string styleClass) => classes.Contains(styleClass);
+
+    public void AddClass(string styleClass) => SetClass(styleClass, true);
+
+    public void RemoveClass(string styleClass) => SetClass(styleClass, false);
+
+    public void ToggleClass(string styleClass) => SetClass(styleClass, !HasClass(styleClass));
+
+    public void SetClass(string styleClass, bool present)
+    {
+        if (present == HasClass(styleClass))
+            return;
+        if (present)
+            classes.Add(styleClass);
+        else
+            classes.Remove(styleClass);
+        InvalidateStyles();
+    }
+
+    /// <summary>Plays the transitions from its <c>:entering</c> style once more, to draw the eye to a change.</summary>
+    public void EnterAgain() => entersAgain = true;
+
+    internal void SetState(ElementState state, bool on)
+    {
+        var changed = on ? State | state : State & ~state;
+        if (changed == State)
+            return;
+        State = changed;
+        InvalidateStyles();
+    }
+
+    internal void InvalidateStyle() => styleIsStale = true;
+
+    /// <summary>Matches stale elements against the rules again and moves transitions on, from here down.</summary>
+    internal void UpdateStyles(float seconds, bool parentIsDisplayed)
+    {
+        Computed.Advance(seconds);
+        var wasShown = IsShown;
+        if (styleIsStale)
+            Restyle(eased: wasShown);
+
+        var isDisplayed = parentIsDisplayed && IsDisplayed;
+        IsShown = isDisplayed && !Computed.Is(Property.Visibility, Keyword.Hidden);
+        if (IsShown && (!wasShown || entersAgain))
+            Enter();
+
+        foreach (var child in children)
+            child.UpdateStyles(seconds, isDisplayed);
+    }
+
+    void Enter()
+    {
+        entersAgain = false;
+        State |= ElementState.Entering;
+        Restyle(eased: false);
+        State &= ~ElementState.Entering;
+        Restyle(eased: true);
+    }
+
+    void Restyle(bool eased)
+    {
+        Array.Clear(Wanted);
+        ApplySheets(this);
+        Style.Apply(Wanted);
+        Computed.Retarget(Wanted, eased);
+        styleIsStale = false;
+    }
+
+    void ApplySheets(Element subject)
+    {
+        Parent?.ApplySheets(subject);
+        Sheet?.Apply(subject, Wanted);
+    }
+
+    void InvalidateStyles()
+    {
+        styleIsStale = true;
+        foreach (var child in children)
+            child.InvalidateStyles();
+    }
+}

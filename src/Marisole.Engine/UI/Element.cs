@@ -1,0 +1,89 @@
+using Marisole.Engine.UI.Styling;
+
+namespace Marisole.Engine.UI;
+
+/// <summary>A box on a page: one member of a tree that is styled by CSS and laid out as a flexbox.</summary>
+public partial class Element
+{
+    readonly List<Element> children = [];
+
+    public Element(string? styleClass = null)
+    {
+        Style = new InlineStyle(this);
+        Computed = new ComputedStyle(this);
+        if (styleClass is not null)
+            classes.Add(styleClass);
+    }
+
+    public string Name { get; set; } = "";
+
+    public Element? Parent { get; private set; }
+
+    public IReadOnlyList<Element> Children => children;
+
+    /// <summary>The panel that shows this element; null while its tree is not open.</summary>
+    public Panel? Panel => Parent is null ? RootOf : Parent.Panel;
+
+    /// <summary>Whether the element takes the keyboard's focus and keeps presses on it from the game.</summary>
+    public bool Focusable { get; set; }
+
+    internal Panel? RootOf { get; init; }
+
+    /// <summary>An element stays in front of siblings of a lower order, whichever came first.</summary>
+    internal int Order { get; set; }
+
+    /// <summary>What type selectors call this element.</summary>
+    internal virtual string Tag => "Box";
+
+    /// <summary>Puts <paramref name="child"/> last, in front of its siblings.</summary>
+    public virtual void Add(Element child) => Adopt(child);
+
+    public virtual void Clear()
+    {
+        while (children.Count > 0)
+            children[^1].Remove();
+    }
+
+    /// <summary>Takes this element out of its parent.</summary>
+    public void Remove()
+    {
+        InvalidateLayout();
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    public void BringToFront() => Parent?.Adopt(this);
+
+    /// <summary>Whether <paramref name="other"/> is this element or lies within it.</summary>
+    public bool Contains(Element? other) => other is not null && (other == this || Contains(other.Parent));
+
+    public Element Find(string name) => Find<Element>(name);
+
+    /// <summary>The first element of that type, and of that name if one is given, from this one down.</summary>
+    /// <exception cref="KeyNotFoundException">There is none.</exception>
+    public T Find<T>(string? name = null) where T : Element =>
+        FindAll<T>(name).FirstOrDefault()
+        ?? throw new KeyNotFoundException($"{this} holds no {typeof(T).Name} '{name}'.");
+
+    public IEnumerable<Element> FindAll(string name) => FindAll<Element>(name);
+
+    public IEnumerable<T> FindAll<T>(string? name = null) where T : Element
+    {
+        if (this is T match && (name is null || Name == name))
+            yield return match;
+        foreach (var found in children.SelectMany(child => child.FindAll<T>(name)))
+            yield return found;
+    }
+
+    public override string ToString() => Name == "" ? Tag : $"{Tag} '{Name}'";
+
+    protected T Adopt<T>(T child) where T : Element
+    {
+        child.Remove();
+        children.Insert(children.FindLastIndex(sibling => sibling.Order <= child.Order) + 1, child);
+        child.Parent = this;
+        child.InvalidateStyles();
+        InvalidateLayout();
+        return child;
+    }
+}

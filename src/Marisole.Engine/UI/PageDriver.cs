@@ -1,0 +1,39 @@
+using Marisole.Engine.Input;
+
+namespace Marisole.Engine.UI;
+
+/// <summary>Works the pages of a headless run as a player would: through the pointer, and only where it can reach.</summary>
+public static class PageDriver
+{
+    /// <summary>The shown element of that name on the frontmost page that has one.</summary>
+    public static Element? Shown(string name) => Panel.Main.Root.FindAll(name).LastOrDefault(element => element.IsShown);
+
+    /// <summary>The screen point in the middle of a shown element, unless something else would take a click there.</summary>
+    public static Vector2? PointOn(string name)
+    {
+        Panel.Main.Settle();
+        if (Shown(name) is not { } element)
+            return null;
+
+        var point = Panel.Main.ToScreen(element.Bounds.Center);
+        return element.Contains(Panel.Main.Topmost(point)) ? point : null;
+    }
+
+    /// <summary>Clicks the element and runs the two frames that takes; false when it cannot be reached.</summary>
+    public static bool Click(this HeadlessHost host, string name)
+    {
+        if (PointOn(name) is not { } point)
+            return false;
+
+        host.Tap(point);
+        return true;
+    }
+
+    /// <summary>Presses and releases a key, and runs the two frames in which the game sees that.</summary>
+    public static void Strike(this HeadlessHost host, string key)
+    {
+        InputState.KeyDown(key);
+        InputState.KeyUp(key);
+        host.RunFrames(2);
+    }
+}

@@ -1,0 +1,112 @@
+using Marisole.Engine.UI;
+using Marisole.Engine.UI.Controls;
+using static Marisole.Game.World.Objects.TutorialData;
+
+namespace Marisole.Game.UI;
+
+// The tutorial's tip bubble. Its text is on the page; its paper and pointer hang in the world, just before the camera.
+public sealed partial class InGameMenuController
+{
+    /// <summary>The share of its picture's width that the bubble's paper fills.</summary>
+    const float PaperShare = 0.964f;
+
+    /// <summary>Panel units above an element's lower edge at which a tip points.</summary>
+    const float ElementInset = 40;
+
+    public MeshRenderer TipBackground = null!;
+
+    /// <summary>Its parent node is placed, scaled and turned, with its origin at the pointer's tip.</summary>
+    public MeshRenderer TipCursor = null!;
+
+    /// <summary>The pointer's size and the gap between bubble and anchor, in panel units.</summary>
+    public float cursorLength = 100;
+
+    PanelHelper panelHelper = null!;
+    LateUpdateCallback? lateUpdateCallback;
+    TipInfo? currentTip;
+    Element Tip = null!, tipContent = null!;
+    Element? anchorElement;
+    Label labelOperation = null!;
+
+    /// <summary>In panel units from the bottom left.</summary>
+    Vector2 tipPoint;
+
+    void InitTip()
+    {
+        panelHelper = new PanelHelper(uiDocument);
+        Tip = thisElement.Find("Tip");
+        (tipContent, labelOperation) = (Tip.Find("TipContent"), Tip.Find<Label>("TipOperation"));
+        HideTip();
+        Listen<UIEvent, TipInfo>(UIEvent.ShowTip, tip => ShowTip(tip).Forget());
+        Listen(UIEvent.HideTip, HideTip);
+    }
+
+    async Task ShowTip(TipInfo tip)
+    {
+        currentTip = tip;
+        lateUpdateCallback ??= Node.Add(new LateUpdateCallback { OnLateUpdate = PlaceTip });
+        lateUpdateCallback.Enabled = true;
+
+        Tip.Find<Label>("TipText").Text = tip.text;
+        labelOperation.Text = tip.operation;
+        labelOperation.SetDisplay(tip.operation != "");
+        UIUtil.SetVisible(labelOperation, false);
+        anchorElement = tip.anchorElementName == "" ? null : thisElement.FindAll(tip.anchorElementName).FirstOrDefault();
+        Orient(tip.direction);
+
+        await Wait.Frame(Lifetime);
+        if (currentTip == tip)
+            Tip.AddClass("popup");
+    }
+
+    void Orient(PopupDirection direction)
+    {
+        var side = direction switch { PopupDirection.Right => 1, PopupDirection.Left => -1, _ => 0 };
+        var hangsBelow = direction == PopupDirection.Down || (side != 0 && anchorElement is not null);
+        tipContent.Style.TranslateX = Length.Percent(side * 100f / 3);
+        tipContent.Style.Top = hangsBelow ? cursorLength : null;
+        tipContent.Style.Bottom = hangsBelow ? null : cursorLength;
+        TipCursor.Node.Parent!.Angle = hangsBelow ? 180 : 0;
+    }
+
+    void HideTip()
+    {
+        currentTip = null;
+        lateUpdateCallback?.Enabled = false;
+        TipBackground.Enabled = TipCursor.Enabled = false;
+        Tip?.RemoveClass("popup");
+    }
+
+    void PlaceTip()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        UIUtil.SetVisible(labelOperation, InputManager.instance.isShowingTip);
+        if (currentTip?.tfAnchor is { IsDestroyed: false } anchor)
+            tipPoint = panelHelper.screenToPanel(camera.WorldToScreen(anchor.Position));
+        else if (anchorElement is { Bounds: var bounds })
+            tipPoint = new(bounds.Center.X, thisElement.Size.Y - bounds.Max.Y + ElementInset);
+        (Tip.Style.Left, Tip.Style.Bottom) = (tipPoint.X, tipPoint.Y);
+
+        Panel.Main.Settle();
+        TipBackground.Enabled = TipCursor.Enabled = Tip.IsShown && Tip.HasClass("popup");
+        PlaceTipPictures(camera);
+    }
+
+    void PlaceTipPictures(Camera camera)
+    {
+        var paper = panelHelper.panelToScreen(tipContent.Bounds);
+        Vector3 low = BeforeCamera(paper.Min), high = BeforeCamera(paper.Max);
+        TipBackground.Node.Position = (low + high) / 2;
+        TipBackground.Node.LocalScale = new((high.X - low.X) / PaperShare, high.Y - low.Y);
+
+        var unitsPerPixel = paper.Width == 0 ? 0 : (high.X - low.X) / paper.Width;
+        var pointer = TipCursor.Node.Parent!;
+        pointer.LocalScale = panelHelper.getScalingRatio() * cursorLength * unitsPerPixel * Tip.Scale.X;
+        pointer.Position = BeforeCamera(tipPoint * panelHelper.getScalingRatio());
+
+        // Exactly on the near plane, rounding would clip them in some frames.
+        Vector3 BeforeCamera(Vector2 screenPoint) => camera.ScreenToWorld(screenPoint, camera.nearClip * 2);
+    }
+}

@@ -1,0 +1,175 @@
+using Marisole.Engine.UI;
+using Marisole.Engine.UI.Controls;
+using Marisole.Game.Goals;
+using Marisole.Game.Online;
+
+namespace Marisole.Game.UI;
+
+/// <summary>
+/// The heads-up display, open from a round's start to its end and only hidden behind the pause and end pages. It keeps
+/// the round's counts as well as showing them.
+/// </summary>
+public sealed partial class InGameMenuController : BaseController
+{
+    const float RefreshSeconds = 0.5f, CountDownSeconds = 0.5f;
+    const int RankListLength = 10;
+
+    static readonly string[] countDownText = ["叁", "贰", "壹", "始"];
+
+    readonly Stack<Action> farewells = [];
+    Element CountDownPage = null!;
+    Button StopButton = null!;
+    UITimer[] timers = [];
+    int countDown;
+
+    static AchievementManager Round => AchievementManager.Instance;
+
+    UITimer DistanceTimer => timers[0];
+    UITimer CountDownTimer => timers[1];
+
+    public override void Show()
+    {
+        base.Show();
+        if (TimeScaleManager.IsPausedBy(PageManager.Instance))
+            StartCountDown();
+        else
+            ContinuePlay();
+    }
+
+    /// <summary>Totals the round, which also settles the high score, and sends the total to the leaderboard.</summary>
+    public async Task WriteRank()
+    {
+        var total = Round.CalTotalScore();
+        if (StoreAccount.instance is not { } account)
+            return;
+
+        await UserServerManager.Request<WriteRankRewardResult>(new WriteRankRequest
+        {
+            nick_name = account.userName,
+            score = total,
+            icon_url = account.iconURL,
+            score_group = 0,
+            territories = "",
+            list_length = RankListLength,
+        });
+    }
+
+    protected override void Init()
+    {
+        StopButton = thisElement.Find<Button>("StopButton");
+        StopButton.Clicked += OnClickStopButton;
+        CountDownPage = Concealed("CountDown");
+        InitCounters();
+        InitTricks();
+        InitGoals();
+        InitTip();
+
+        Listen(UIEvent.MenuStart, OnMenuStart);
+        Listen(TaskEvent.GameEnd, _ => OnGameEnd());
+        Listen(TaskEvent.PlayerEnd, _ => OnPlayerEnd());
+        Listen(TaskEvent.PlayerRevive, _ => Show());
+
+        timers = [.. Node.FindAll<UITimer>()];
+        DistanceTimer.TimerStart(RefreshSeconds, RefreshDistance);
+        RefreshDistance();
+        EndCombo(0);
+    }
+
+    protected override void OnDisable()
+    {
+        while (farewells.TryPop(out var stopListening))
+            stopListening();
+        foreach (var timer in timers)
+            timer.TimerStop();
+        HideTip();
+        base.OnDisable();
+    }
+
+    void Listen(TaskEvent key, Action<float> handler) => Listen<TaskEvent, float>(key, handler);
+
+    void Listen(UIEvent key, Action handler)
+    {
+        EventCenter.AddListener(key, handler);
+        farewells.Push(() => EventCenter.RemoveListener(key, handler));
+    }
+
+    /// <summary>Listens until the page closes.</summary>
+    void Listen<TKey, T>(TKey key, Action<T> handler) where TKey : struct, Enum
+    {
+        EventCenter.AddListener(key, handler);
+        farewells.Push(() => EventCenter.RemoveListener(key, handler));
+    }
+
+    Element Concealed(string name)
+    {
+        var element = thisElement.Find(name);
+        UIUtil.SetVisible(element, false);
+        return element;
+    }
+
+    void OnMenuStart()
+    {
+        Round.RefreshRoundData();
+        EndCombo(0);
+        ShowDistance(0);
+        TrickSingle.Clear();
+        UIUtil.SetTextColor(DistanceBox, light: false);
+        UIUtil.SetImgColor(StopButton, light: false);
+    }
+
+    void OnPlayerEnd()
+    {
+        Hide();
+        PageManager.Instance.OpenPage("EndMenu");
+    }
+
+    void OnGameEnd()
+    {
+        WriteRank().Forget();
+        if (Round.AllTaskFinish())
+            Round.RefreshLevelData(game_end: true);
+        Close();
+    }
+
+    void OnClickStopButton()
+    {
+        PageManager.Instance.OpenPage("StopMenu");
+        Hide();
+        CountDownTimer.TimerStop();
+        EventCenter.Broadcast(UIEvent.MenuPause);
+    }
+
+    void StartCountDown()
+    {
+        UIUtil.SetVisible(CountDownPage, true);
+        UIUtil.SetTextColor(CountDownPage, light: false);
+        ShowCount(0);
+        CountDownTimer.TimerStart(CountDownSeconds, OnCountDownTick);
+    }
+
+    void OnCountDownTick()
+    {
+        if (countDown == countDownText.Length - 1)
+        {
+            ContinuePlay();
+            return;
+        }
+
+        ShowCount(countDown + 1);
+        PageManager.Instance.PlaySound(KVSound.Events.ResumeCountdown);
+    }
+
+    void ShowCount(int index)
+    {
+        var label = CountDownPage.Find<Label>();
+        label.Text = countDownText[countDown = index];
+        label.EnterAgain();
+    }
+
+    void ContinuePlay()
+    {
+        CountDownTimer.TimerStop();
+        UIUtil.SetVisible(CountDownPage, false);
+        EventCenter.Broadcast(UIEvent.MenuContinue);
+    }
+}

@@ -1,0 +1,80 @@
+using Marisole.Engine.UI;
+using Marisole.Engine.UI.Controls;
+using Marisole.Game.Goals;
+
+namespace Marisole.Game.UI;
+
+/// <summary>Stamps the goals finished since the last score page, then brings on the next level's if it was reached.</summary>
+public sealed class TaskChangeMenuController : BaseController
+{
+    const float PauseSeconds = 1, StampSeconds = 0.5f;
+
+    Element GoalPage = null!, NewGoalPage = null!, LowPanel = null!, GoalContainer = null!;
+
+    static AchievementManager Goals => AchievementManager.Instance;
+
+    protected override void Init()
+    {
+        thisElement.Find<Button>("ContinueButton").Clicked += OnClickContinue;
+        (GoalPage, NewGoalPage) = (thisElement.Find("GoalPage"), thisElement.Find("NewGoalPage"));
+        (LowPanel, GoalContainer) = (thisElement.Find("LowPanel"), thisElement.Find("GoalContainer"));
+        GoalContainer.RemoveClass("goal_change_anim");
+        UIUtil.SetVisible(LowPanel, false);
+        (Goals.GetLevelRefresh() ? ShowLevelChange() : ShowGoals()).Forget();
+    }
+
+    async Task ShowGoals()
+    {
+        var rows = Fill(GoalPage, Goals.GetCurLevel(), Goals.GetTaskShow);
+        await Stamp(rows, Goals.GetTaskFinish);
+        OfferToContinue();
+    }
+
+    async Task ShowLevelChange()
+    {
+        var rows = Fill(GoalPage, Goals.GetCurLevel() - 1, Goals.GetLastLevelTaskName);
+        Fill(NewGoalPage, Goals.GetCurLevel(), Goals.GetTaskName);
+        await Stamp(rows, _ => true);
+        await Wait.Seconds(PauseSeconds, Lifetime);
+        GoalContainer.AddClass("goal_change_anim");
+        await Wait.Seconds(PauseSeconds, Lifetime);
+        PageManager.Instance.PlaySound(KVSound.Events.TaskNew);
+        OfferToContinue();
+    }
+
+    static Element[] Fill(Element page, int level, Func<int, string> goalText)
+    {
+        page.Find<Label>("Level").Text = UIUtil.LevelName(level);
+        var rows = page.FindAll("Task").ToArray();
+        for (var i = 0; i < rows.Length; i++)
+            rows[i].Find<Label>().Text = goalText(i);
+        return rows;
+    }
+
+    /// <summary>Goals of earlier rounds carry their seal from the start; the fresh ones get theirs one by one.</summary>
+    async Task Stamp(Element[] rows, Func<int, bool> isFinished)
+    {
+        for (var i = 0; i < rows.Length; i++)
+            rows[i].SetClass("goal_finish", isFinished(i) && !Goals.GetThisRoundTaskFinish(i));
+
+        await Wait.Seconds(PauseSeconds, Lifetime);
+        foreach (var row in rows.Where((_, i) => Goals.GetThisRoundTaskFinish(i)))
+        {
+            row.AddClass("goal_finish_anim");
+            PageManager.Instance.PlaySound(KVSound.Events.TaskComplete);
+            await Wait.Seconds(StampSeconds, Lifetime);
+        }
+    }
+
+    void OfferToContinue()
+    {
+        UIUtil.SetVisible(LowPanel, true);
+        thisElement.Find("ContinueButton").Focus();
+    }
+
+    void OnClickContinue()
+    {
+        Close();
+        PageManager.Instance.OpenPage("ScoreMenu");
+    }
+}

@@ -1,0 +1,183 @@
+namespace Marisole.Studio.Painting.Pages;
+
+/// <summary>The signs on buttons and counters, brushed in white within a square from -1 to 1.</summary>
+sealed class IconPainter : Painter
+{
+    static readonly Pigment White = Pigment.White;
+    static readonly Brush Pen = new(0.2f, White) { Taper = 0.3f, Belly = 0.25f, Wobble = 0.25f, Bleed = 0.08f };
+
+    protected override IEnumerable<Picture> Pictures() =>
+        new Action<Sheet>[]
+        {
+            Pause, Play, Home, Settings, Rank, Close, Next, Revive, Goal, Sound, Music, Account, Leave, Check,
+            Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap,
+        }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
+        {
+            paint(sheet);
+            sheet.Fray(0.018f);
+        }) { PixelsPerUnit = 88 });
+
+    static void Draw(Sheet sheet, params float[] xy) => sheet.Stroke(Line.Through(xy), Pen);
+
+    static void Fill(Sheet sheet, Line outline) => sheet.Wash(outline, White, Wetness.Flat);
+
+    static void Cut(Sheet sheet, Line outline) => sheet.Lay(Laying.Lift, () => Fill(sheet, outline));
+
+    static void Pause(Sheet sheet)
+    {
+        foreach (var x in new[] { -0.32f, 0.32f })
+            sheet.Trace(0.2f, x - 0.1f, 0.76f, 0.05f, x, 0.56f, 0.34f, x, -0.1f, 0.28f, x, -0.52f, 0.28f, x - 0.03f, -0.76f, 0.06f);
+    }
+
+    static void Play(Sheet sheet) =>
+        Fill(sheet, Line.Loop(-0.5f, 0.74f, -0.38f, 0.76f, 0.2f, 0.38f, 0.8f, 0.06f, 0.8f, -0.04f, 0.2f, -0.38f, -0.4f, -0.76f, -0.5f, -0.72f, -0.46f, 0));
+
+    static void Home(Sheet sheet)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            sheet.Trace(0.1f, 0, 0.74f, 0.16f, side * 0.3f, 0.4f, 0.26f, side * 0.66f, 0.17f, 0.2f, side * 0.96f, 0.26f, 0.03f);
+            Draw(sheet, side * 0.52f, 0.15f, side * 0.53f, -0.3f, side * 0.52f, -0.7f);
+        }
+        Draw(sheet, -0.78f, -0.7f, 0, -0.67f, 0.78f, -0.7f);
+        Fill(sheet, Line.Smooth(-0.17f, -0.68f, -0.19f, -0.05f, 0.19f, -0.05f, 0.17f, -0.68f));
+    }
+
+    static void Settings(Sheet sheet)
+    {
+        Fill(sheet, Line.Of(t => Line.Heading(t * 360) * (0.6f + 0.24f * Noise.Ramp(-0.45f, 0.55f, float.CosPi(t * 16))), 240));
+        Cut(sheet, Line.Oval(default, 0.32f, 0.32f));
+    }
+
+    static void Rank(Sheet sheet)
+    {
+        Fill(sheet, Line.Through(-0.52f, 0.74f, -0.45f, 0.15f, 0, -0.22f, 0.45f, 0.15f, 0.52f, 0.74f));
+        foreach (var side in new[] { -1f, 1f })
+            sheet.Trace(0, side * 0.5f, 0.52f, 0.12f, side * 0.82f, 0.54f, 0.14f, side * 0.74f, 0.16f, 0.12f, side * 0.36f, -0.02f, 0.06f);
+        Draw(sheet, 0, -0.1f, 0, -0.4f, 0, -0.68f);
+        Draw(sheet, -0.46f, -0.72f, 0, -0.67f, 0.46f, -0.72f);
+    }
+
+    static void Close(Sheet sheet)
+    {
+        sheet.Trace(0.3f, 0.52f, 0.72f, 0.05f, 0.54f, 0.54f, 0.26f, 0.05f, -0.03f, 0.2f, -0.7f, -0.66f, 0.03f);
+        sheet.Trace(0.3f, -0.64f, 0.62f, 0.06f, -0.05f, 0.04f, 0.2f, 0.46f, -0.48f, 0.29f, 0.76f, -0.6f, 0.03f);
+    }
+
+    static void Next(Sheet sheet)
+    {
+        sheet.Trace(0.2f, -0.82f, 0.03f, 0.05f, -0.62f, -0.02f, 0.25f, 0, 0, 0.18f, 0.66f, 0, 0.2f);
+        foreach (var side in new[] { -1f, 1f })
+            sheet.Trace(0, 0.08f, side * 0.64f, 0.04f, 0.4f, side * 0.28f, 0.23f, 0.76f, 0, 0.16f);
+    }
+
+    static void Revive(Sheet sheet)
+    {
+        sheet.Stroke(Line.Arc(default, 0.64f, 170, 478), Pen with { Width = 0.25f, Belly = 0.7f, Taper = 0.4f });
+        Fill(sheet, Line.Straight(-0.68f, 0.32f, -0.22f, 0.96f, 0, 0.26f));
+    }
+
+    static void Goal(Sheet sheet)
+    {
+        sheet.Trace(0.2f, -0.52f, 0.86f, 0.08f, -0.48f, 0.6f, 0.18f, -0.48f, -0.4f, 0.16f, -0.5f, -0.88f, 0.06f);
+        Fill(sheet, Line.Through(-0.42f, 0.72f, -0.05f, 0.74f, 0.36f, 0.5f, 0.88f, 0.42f, 0.88f, 0.42f, 0.4f, 0.12f, 0, 0.06f, -0.42f, -0.12f));
+    }
+
+    static void Sound(Sheet sheet)
+    {
+        Fill(sheet, Line.Straight(-0.84f, 0.26f, -0.48f, 0.26f, 0, 0.7f, 0, -0.7f, -0.48f, -0.26f, -0.84f, -0.26f).Closed().Roughened(sheet.Hand, 0.02f, 0.4f));
+        sheet.Stroke(Line.Arc(default, 0.42f, 52, -52), Pen with { Width = 0.16f, Taper = 0.6f });
+        sheet.Stroke(Line.Arc(default, 0.78f, 52, -52), Pen with { Width = 0.16f, Taper = 0.6f });
+    }
+
+    static void Music(Sheet sheet)
+    {
+        foreach (var foot in new Vector2[] { new(-0.48f, -0.56f), new(0.42f, -0.4f) })
+        {
+            Fill(sheet, Line.Oval(default, 0.3f, 0.22f).Turned(22).Moved(foot));
+            sheet.Trace(0, foot.X + 0.22f, foot.Y, 0.13f, foot.X + 0.23f, foot.Y + 0.6f, 0.11f, foot.X + 0.24f, foot.Y + 1.14f, 0.13f);
+        }
+        sheet.Trace(0, -0.22f, 0.53f, 0.18f, 0.2f, 0.6f, 0.25f, 0.64f, 0.72f, 0.18f);
+    }
+
+    static void Account(Sheet sheet)
+    {
+        Fill(sheet, Line.Oval(new(0, 0.3f), 0.33f, 0.36f));
+        Fill(sheet, Line.Oval(new(0, 0.76f), 0.14f, 0.13f));
+        Fill(sheet, Line.Through(-0.76f, -0.76f, -0.56f, -0.3f, 0, -0.12f, 0.56f, -0.3f, 0.76f, -0.76f));
+        sheet.Lay(Laying.Lift, () => sheet.Trace(0, 0.26f, -0.12f, 0.09f, 0, -0.42f, 0.08f, -0.3f, -0.72f, 0.02f));
+    }
+
+    static void Leave(Sheet sheet)
+    {
+        Draw(sheet, 0.05f, 0.7f, -0.64f, 0.7f, -0.64f, 0.7f, -0.66f, -0.7f, -0.66f, -0.7f, 0.05f, -0.7f);
+        Draw(sheet, -0.24f, 0, 0.3f, 0, 0.76f, 0);
+        Draw(sheet, 0.4f, 0.42f, 0.82f, 0, 0.82f, 0, 0.4f, -0.42f);
+    }
+
+    static void Check(Sheet sheet)
+    {
+        sheet.Trace(0, -0.74f, 0.06f, 0.05f, -0.46f, -0.18f, 0.25f, -0.22f, -0.54f, 0.24f);
+        sheet.Trace(0.3f, -0.22f, -0.54f, 0.24f, 0.2f, 0.12f, 0.22f, 0.86f, 0.72f, 0.03f);
+    }
+
+    static void Coin(Sheet sheet)
+    {
+        var bronze = Pigment.Hex(0x7A5420);
+        sheet.Wash(Line.Oval(default, 0.8f, 0.8f), point => Pigment.Gold.Mixed(Pigment.Hex(0xF2D27C), 0.4f + (point.Y - point.X) * 0.4f));
+        sheet.Stroke(Line.Arc(default, 0.8f, 100, 470), Pen with { Width = 0.11f, Pigment = bronze, Taper = 0.15f });
+        sheet.Stroke(Line.Arc(default, 0.62f, -100, 60), Pen with { Width = 0.05f, Pigment = bronze.Thinned(0.5f) });
+        Cut(sheet, Line.Box(-0.23f, -0.23f, 0.23f, 0.23f));
+        sheet.Stroke(Line.Box(-0.25f, -0.25f, 0.25f, 0.25f), Brush.Ruled(0.09f, bronze));
+    }
+
+    static void Rabbit(Sheet sheet)
+    {
+        Fill(sheet, Line.Loop(-0.66f, -0.5f, -0.5f, -0.02f, -0.05f, 0.08f, 0.4f, -0.12f, 0.48f, -0.56f, 0.62f, -0.74f, 0, -0.78f, -0.48f, -0.76f));
+        Fill(sheet, Line.Loop(0.18f, 0.1f, 0.4f, 0.3f, 0.72f, 0.16f, 0.86f, -0.08f, 0.56f, -0.22f, 0.28f, -0.14f));
+        sheet.Dab(new(0.44f, 0.14f), 108, 0.82f, 0.22f, White, -0.06f);
+        sheet.Dab(new(0.38f, 0.14f), 140, 0.85f, 0.22f, White, -0.06f);
+        sheet.Dot(new(-0.76f, -0.5f), 0.16f, White);
+        Cut(sheet, Line.Oval(new(0.58f, 0.04f), 0.055f, 0.055f));
+    }
+
+    static void Cliff(Sheet sheet)
+    {
+        foreach (var side in new[] { -1f, 1f })
+            Fill(sheet, Line.Straight(0.92f, 0, 0.3f, -0.06f, 0.42f, -0.3f, 0.38f, -0.46f, 0.56f, -0.8f, 0.92f, -0.8f).Scaled(side, 1));
+        sheet.Trace(0.3f, -0.66f, 0.2f, 0.03f, -0.3f, 0.6f, 0.11f, 0.2f, 0.64f, 0.17f, 0.62f, 0.26f, 0.13f);
+    }
+
+    static void Distance(Sheet sheet)
+    {
+        sheet.Trace(0.2f, -0.3f, 0.66f, 0.2f, -0.54f, 0.05f, 0.2f, -0.94f, -0.56f, 0.03f);
+        sheet.Trace(0.2f, -0.3f, 0.66f, 0.16f, 0, 0.08f, 0.19f, 0.36f, -0.4f, 0.04f);
+        sheet.Trace(0.2f, 0.14f, -0.04f, 0.06f, 0.42f, 0.3f, 0.18f, 0.66f, -0.12f, 0.18f, 0.95f, -0.5f, 0.03f);
+        sheet.Trace(0.4f, -0.56f, -0.68f, 0.05f, -0.2f, -0.62f, 0.15f, 0.7f, -0.7f, 0.03f);
+    }
+
+    static void Trick(Sheet sheet) =>
+        sheet.Trace(0.3f, -0.92f, -0.62f, 0.03f, -0.15f, -0.42f, 0.15f, 0.42f, 0.14f, 0.2f, 0.24f, 0.64f, 0.17f, -0.26f, 0.6f, 0.19f,
+            -0.38f, 0.1f, 0.23f, 0.14f, -0.44f, 0.2f, 0.92f, -0.6f, 0.04f);
+
+    static void Magnet(Sheet sheet)
+    {
+        var horseshoe = Line.Through(-0.48f, 0.66f, -0.52f, -0.1f, -0.3f, -0.52f, 0, -0.6f, 0.3f, -0.52f, 0.52f, -0.1f, 0.48f, 0.66f);
+        Fill(sheet, horseshoe.Widened(_ => 0.36f));
+        Cut(sheet, Line.Box(-1, 0.28f, 1, 0.37f));
+    }
+
+    static void Cloud(Sheet sheet)
+    {
+        sheet.Trace(0, -0.34f, -0.06f, 0.05f, -0.5f, 0.1f, 0.12f, -0.78f, -0.06f, 0.16f, -0.6f, -0.44f, 0.17f, 0.2f, -0.46f, 0.15f, 0.94f, -0.56f, 0.03f);
+        sheet.Trace(0, -0.5f, 0.14f, 0.08f, -0.26f, 0.54f, 0.17f, 0.2f, 0.52f, 0.18f, 0.3f, 0.14f, 0.14f, 0.04f, 0.02f, 0.11f, -0.04f, 0.22f, 0.04f);
+        sheet.Trace(0, 0.38f, 0.24f, 0.06f, 0.7f, 0.14f, 0.16f, 0.74f, -0.14f, 0.14f, 0.4f, -0.24f, 0.03f);
+    }
+
+    static void Tap(Sheet sheet)
+    {
+        sheet.Trace(0, -0.12f, 0.42f, 0.22f, -0.11f, 0, 0.24f, -0.08f, -0.5f, 0.26f);
+        Fill(sheet, Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f, -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f));
+        sheet.Stroke(Line.Arc(new(-0.12f, 0.42f), 0.4f, 205, -25), Pen with { Width = 0.11f, Taper = 0.6f, Belly = 0.5f });
+    }
+}

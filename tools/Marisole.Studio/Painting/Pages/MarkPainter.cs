@@ -1,0 +1,86 @@
+namespace Marisole.Studio.Painting.Pages;
+
+/// <summary>Single marks of brush and seal that the pages are furnished with. White ones are tinted where used.</summary>
+sealed class MarkPainter : Painter
+{
+    static readonly Pigment White = Pigment.White;
+
+    protected override IEnumerable<Picture> Pictures() =>
+    [
+        Mark("ring", 1, 1, 200, Ring),
+        Mark("disc", 1, 1, 130, Disc),
+        Mark("swash", 5, 0.8f, 110, Swash),
+        Mark("line", 5, 0.12f, 130, sheet => sheet.Trace(0.45f, -4.95f, 0, 0.02f, -4.3f, 0.01f, 0.16f, 0, -0.01f, 0.12f, 3, 0.01f, 0.1f, 4.95f, 0, 0.01f)),
+        Mark("bar", 5, 0.25f, 100, sheet => sheet.Trace(0.25f, -4.95f, 0.04f, 0.06f, -4.7f, 0, 0.4f, 0, 0.01f, 0.33f, 4.6f, 0, 0.36f, 4.9f, 0, 0.16f)),
+        Mark("mist", 2, 1, 48, Mist),
+        Mark("seal", 1, 1, 100, sheet => sheet.Seal("", default, 1.86f, Pigment.Vermilion)),
+        Mark("seal-done", 1, 1, 100, sheet => sheet.Seal("成", default, 1.86f, Pigment.Vermilion, Pigment.Shell)),
+        Mark("tip", 4, 1, 150, Tip),
+        new("pages/tip-pointer", -0.5f, 0, 0.5f, 1, TipPointer) { PixelsPerUnit = 160 },
+        new("pages/wash", 0, 0, 16, 9, Wash) { PixelsPerUnit = 48 },
+    ];
+
+    static Picture Mark(string name, float halfWidth, float halfHeight, float pixelsPerUnit, Action<Sheet> paint) =>
+        new($"pages/{name}", -halfWidth, -halfHeight, halfWidth, halfHeight, paint) { PixelsPerUnit = pixelsPerUnit };
+
+    /// <summary>A circle in one breath: loaded where it starts, dry where it nearly closes.</summary>
+    static void Ring(Sheet sheet)
+    {
+        var path = Line.Of(t => Line.Heading(235 - t * 352) * (0.86f + 0.035f * t * t + 0.012f * float.SinPi(t * 4)), 128);
+        sheet.Stroke(path, new Brush(0.16f, White)
+        {
+            Dryness = 0.72f, Wobble = 0.25f, Bleed = 0.1f,
+            Pressure = t => (0.45f + 0.55f * Noise.Ramp(0, 0.03f, t)) * (1 - 0.45f * Noise.Ramp(0.05f, 0.5f, t)) * Noise.Ramp(1.08f, 0.75f, t),
+        });
+        sheet.Fray(0.012f);
+    }
+
+    static void Disc(Sheet sheet)
+    {
+        var load = sheet.Clouds(0.5f, 0.5f, 4);
+        sheet.Wash(Line.Oval(default, 0.95f, 0.95f).Roughened(sheet.Hand, 0.02f, 0.3f), point => White.Thinned(0.84f + 0.24f * load(point)), Wetness.Flat);
+        sheet.Fray(0.014f);
+    }
+
+    static void Swash(Sheet sheet)
+    {
+        sheet.Trace(0.7f, -4.4f, 0.1f, 0.9f, -2, 0.14f, 1.1f, 2, 0.14f, 1.05f, 4.55f, 0.2f, 0.7f);
+        sheet.Trace(0.7f, 4.3f, -0.18f, 0.8f, 2, -0.16f, 1.05f, -2, -0.14f, 1.05f, -4.6f, -0.2f, 0.65f);
+        sheet.Wash(Line.Box(-3.9f, -0.48f, 3.9f, 0.48f), White, Wetness.Soft(0.25f));
+        sheet.Fray(0.04f);
+    }
+
+    static void Mist(Sheet sheet) =>
+        sheet.Flood(point => White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
+
+    /// <summary>A torn slip of paper inside a brushed border. The slip fills 0.964 of the picture's width.</summary>
+    static void Tip(Sheet sheet)
+    {
+        var edge = Line.Of(t =>
+        {
+            var ray = Line.Heading(t * 360 - 80);
+            return ray * new Vector2(3.856f, 0.9f) / MathF.Pow(MathF.Pow(Math.Abs(ray.X), 14) + MathF.Pow(Math.Abs(ray.Y), 5), 1 / 9f);
+        }, 240).Roughened(sheet.Hand, 0.025f, 0.9f);
+        sheet.Wash(edge, Pigment.Shell, Wetness.Usual with { PoolWidth = 0.2f, Pooling = 0.5f, Grain = 0 });
+        sheet.Outline(edge, new Brush(0.075f, Pigment.Ink) { Dryness = 0.4f, Taper = 0.5f }, 5);
+    }
+
+    static void TipPointer(Sheet sheet)
+    {
+        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.86f, 0.05f, 0, 0.72f, 0.17f, 0, 0.5f, 0.1f, 0, 0.2f, 0.012f);
+        sheet.Fray(0.008f);
+    }
+
+    /// <summary>For the backdrop shader: red says how late the spreading ink reaches a place, green how dark it dries.</summary>
+    static void Wash(Sheet sheet)
+    {
+        Func<Vector2, float> banks = sheet.Clouds(4, 2.2f, 5), pools = sheet.Clouds(5, 1.6f, 5);
+        sheet.Flood(point =>
+        {
+            var outward = ((point - new Vector2(8, 4.5f)) / new Vector2(8, 4.5f)).Length() / MathF.Sqrt(2);
+            var depth = outward * 0.75f + (pools(point) - 0.5f) * 0.9f;
+            var layers = 0.4f * Noise.Ramp(0.1f, 0.9f, depth) + 0.2f * (Noise.Ramp(0.3f, 0.33f, depth) + Noise.Ramp(0.48f, 0.5f, depth) + Noise.Ramp(0.64f, 0.66f, depth));
+            return new Pigment(Math.Clamp(0.9f - outward * 0.75f + (banks(point) - 0.5f) * 0.6f, 0, 1), layers, 0);
+        });
+    }
+}
