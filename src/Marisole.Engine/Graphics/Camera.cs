@@ -50,7 +50,7 @@ public sealed class Camera : View
 
     public float Aspect => ScreenSize.X / ScreenSize.Y;
 
-    static Vector2 ScreenSize => new(Platform.ScreenSize.Width, Platform.ScreenSize.Height);
+    public Vector2 ScreenSize => new(Platform.ScreenSize.Width, Platform.ScreenSize.Height);
 
     /// <summary>Half the width and height of the view, that far in front of the camera.</summary>
     public Vector2 HalfViewAt(float distance)

@@ -8,6 +8,12 @@ static class Scenarios
 {
     static readonly Scenario[] all =
     [
+        PageShots.At("day", 1920, 1080),
+        PageShots.At("night", 1920, 1080, atNight: true),
+        PageShots.At("narrow", 1024, 768),
+        PageShots.At("wide", 2520, 1080, atNight: true),
+        PageShots.At("small", 960, 540),
+        PageShots.At("large", 3840, 2160),
     ];
 
     public static int Run(string[] args)

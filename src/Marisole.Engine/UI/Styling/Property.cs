@@ -40,7 +40,7 @@ static class Properties
         Property.BackgroundTint => StyleValue.Of(Color.White),
         Property.BackgroundColor => StyleValue.Of(Color.Clear),
         Property.Opacity or Property.ScaleX or Property.ScaleY or Property.BackgroundScale => StyleValue.Of(1),
-        Property.TranslateX or Property.TranslateY or Property.Rotate => StyleValue.Of(0f),
+        Property.TranslateX or Property.TranslateY or Property.Rotate => StyleValue.Of(Vector4.Zero),
         Property.OriginX or Property.OriginY => StyleValue.Of(Length.Percent(50)),
         _ => default,
     };

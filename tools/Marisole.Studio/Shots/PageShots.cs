@@ -1,0 +1,102 @@
+using Marisole.Engine.Input;
+using Marisole.Engine.UI;
+using Marisole.Game.World.Objects;
+
+namespace Marisole.Studio.Shots;
+
+/// <summary>One round's walk through every page, by clicks, on a screen of some size by day or by night.</summary>
+sealed class PageShots(Shoot shoot, string suffix, bool atNight)
+{
+    const float SettleSeconds = 0.9f;
+
+    /// <summary>A level whose goals have long texts.</summary>
+    const int Level = 47;
+
+    public static Scenario At(string name, int width, int height, bool atNight = false) => new($"pages-{name}", shoot =>
+    {
+        Platform.ScreenSize = (width, height);
+        new PageShots(shoot, name, atNight).Walk();
+    });
+
+    void Walk()
+    {
+        Studio.Scenario.Write(Studio.Scenario.AfterTutorial(Level));
+        Launcher.Start();
+        shoot.Host.RunUntil(() => Const.director.isGameRunning, 20);
+        if (atNight)
+            EventCenter.Announce(TaskEvent.AtNight);
+        Take("start", after: 2);
+
+        Click("SettingButton");
+        Take("settings");
+        Click("CloseButton");
+        Play();
+        Pause();
+        End();
+    }
+
+    void Play()
+    {
+        Click("ScreenButton");
+        Take("hud-goals", after: 2);
+
+        TaskEvent[] feats =
+        [
+            TaskEvent.Coin, TaskEvent.CaptureRabbit, TaskEvent.GetCoinDrawer, TaskEvent.GetFloatSkill, TaskEvent.BreakRock,
+            TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.BackOnGround, TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.Flip2,
+        ];
+        foreach (var feat in feats)
+            EventCenter.Broadcast(feat, 1f);
+        EventCenter.Broadcast(TaskEvent.Distance, 1286f);
+        EventCenter.Broadcast(UIEvent.ShowTaskFinish, 1);
+        Take("hud", after: 0.7f);
+
+        EventCenter.Broadcast(UIEvent.ShowTip, new TipInfo
+        {
+            text = "行得越远，得分越高",
+            operation = "轻触屏幕继续",
+            anchorElementName = "DistanceWithUnit",
+            direction = TutorialData.PopupDirection.Left,
+        });
+        Take("tip", after: 1.2f);
+        EventCenter.Broadcast(UIEvent.HideTip);
+    }
+
+    void Pause()
+    {
+        Click("StopButton");
+        Take("pause");
+        InputState.Pointer = PageDriver.PointOn("HomeButton");
+        Click("AccountTab");
+        Take("account");
+        InputState.Pointer = null;
+        Click("ResumeButton");
+        Take("count-down", after: 0.4f);
+        shoot.Host.RunFor(2);
+    }
+
+    void End()
+    {
+        EventCenter.Broadcast(UIEvent.ShowTaskFinish, 0);
+        EventCenter.Broadcast(UIEvent.ShowTaskFinish, 2);
+        EventCenter.Announce(TaskEvent.PlayerEnd);
+        Take("end");
+        Click("Cancel");
+        Take("goals", after: 1.9f);
+        Take("next-level", after: 3.4f);
+        Click("ContinueButton");
+        Take("score", after: 1.45f);
+    }
+
+    void Click(string name)
+    {
+        if (!shoot.Host.RunUntil(() => PageDriver.PointOn(name) is not null) || !shoot.Host.Click(name))
+            throw new TimeoutException($"{name} never came within reach.");
+    }
+
+    void Take(string page, float after = SettleSeconds)
+    {
+        shoot.Host.RunFor(after);
+        shoot.Take($"page-{page}-{suffix}");
+    }
+}
