@@ -15,7 +15,8 @@ sealed class IconPainter : Painter
         {
             paint(sheet);
             sheet.Fray(0.018f);
-        }) { PixelsPerUnit = 88 });
+        })
+        { PixelsPerUnit = 88 });
 
     static void Draw(Sheet sheet, params float[] xy) => sheet.Stroke(Line.Through(xy), Pen);
 

@@ -29,7 +29,9 @@ sealed class MarkPainter : Painter
         var path = Line.Of(t => Line.Heading(235 - t * 352) * (0.86f + 0.035f * t * t + 0.012f * float.SinPi(t * 4)), 128);
         sheet.Stroke(path, new Brush(0.16f, White)
         {
-            Dryness = 0.72f, Wobble = 0.25f, Bleed = 0.1f,
+            Dryness = 0.72f,
+            Wobble = 0.25f,
+            Bleed = 0.1f,
             Pressure = t => (0.45f + 0.55f * Noise.Ramp(0, 0.03f, t)) * (1 - 0.45f * Noise.Ramp(0.05f, 0.5f, t)) * Noise.Ramp(1.08f, 0.75f, t),
         });
         sheet.Fray(0.012f);
