@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -8,6 +9,7 @@ static class PictureFile
 {
     const float FaintestAlpha = 1.5f / 255;
     const int TrimMargin = 2;
+    const int FramesForPalette = 3;
 
     public static void Save(Picture picture, string pathWithoutExtension)
     {
@@ -62,6 +64,9 @@ static class PictureFile
             bytes[i * 4 + 2] = ToByte(pigment.B, step);
             bytes[i * 4 + 3] = ToByte(pigment.A, 1);
         }
+
+        if (frames.Length >= FramesForPalette)
+            return PalettePng.Encode(MemoryMarshal.Cast<byte, uint>(bytes).ToArray(), width, height);
 
         using var pixels = bitmap.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 7))!;

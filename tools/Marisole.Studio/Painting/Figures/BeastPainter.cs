@@ -9,7 +9,6 @@ sealed class BeastPainter : Painter
     static readonly Stance Roaring = new(V(-1.5f, 1.9f), V(0.9f, 2.3f), V(1.8f, 3.4f), 20, 1, 105, Paws(-1.3f, 1.9f, -2.3f, 1.2f));
     static readonly Stance Watching = Roaring with { Head = V(1.9f, 3.1f), Tilt = 0, Jaw = 0.3f };
     static readonly Stance Skidding = new(V(-1.3f, 1), V(0.7f, 2.1f), V(1.4f, 3.1f), -10, 0.6f, 115, Paws(0.2f, 2.4f, -0.2f, 2));
-    static readonly Stance Sitting = new(V(-1.1f, 0.85f), V(0.6f, 2.25f), V(1.2f, 3.45f), -4, 0.15f, 110, Paws(0.1f, 1.4f, -0.3f, 0.95f));
     static readonly Stance Leaping = new(
         V(-1.2f, 2.1f), V(1, 3.3f), V(2, 4.1f), -8, 1, 150, [V(-2.5f, 0.5f), V(3, 3), V(-2.9f, 0.8f), V(2.9f, 2.3f)]);
 
@@ -20,8 +19,7 @@ sealed class BeastPainter : Painter
             Frames("watch", 8, t => Roaring.Toward(Watching, 0.5f - 0.5f * Wave(t + 0.25f))),
             Frames("run", 12, Gallop),
             Frames("pounce", 8, t => Gallop(0).Toward(Leaping, float.SinPi(t * 0.9f + 0.1f))),
-            Frames("brake", 8, t => t < 0.3f ? Gallop(0.4f).Toward(Skidding, t * 3 + 0.25f) : Skidding.Toward(Sitting, Noise.Ramp(0.4f, 1, t))),
-            Frames("sit", 6, _ => Sitting),
+            Frames("brake", 8, t => t < 0.3f ? Gallop(0.4f).Toward(Skidding, t * 3 + 0.25f) : Skidding.Toward(Roaring, Noise.Ramp(0.4f, 1, t))),
         ];
 
     static Picture Frames(string name, int frames, Func<float, Stance> stance) =>
@@ -31,7 +29,6 @@ sealed class BeastPainter : Painter
             Frames = frames,
             Trim = true,
             Seed = "beast",
-            ColourStep = 8,
         };
 
     static Vector2[] Paws(params float[] along) => [.. along.Select(x => V(x, 0.26f))];

@@ -14,6 +14,7 @@ sealed class CreaturePainter : Painter
     protected override IEnumerable<Picture> Pictures() =>
         [
             Frames("rabbit", 10, 2, sheet => sheet.At(default, 0, new(1.15f), () => PaintRabbit(sheet))),
+            Frames("crane-stand", 1, 2.2f, PaintStandingCrane),
             Frames("crane-peck", 10, 2.2f, PaintStandingCrane),
             Frames("crane-fly", 12, 2.6f, PaintFlyingCrane),
             Frames("dolphin-swim", 12, 3.8f, sheet => PaintDolphin(sheet, 1, 0.1f)),
@@ -21,7 +22,7 @@ sealed class CreaturePainter : Painter
         ];
 
     static Picture Frames(string name, int frames, float reach, Action<Sheet> paint) =>
-        new($"creatures/{name}", -reach, -2, reach, 2.6f, paint) { Frames = frames, Trim = true, ColourStep = 5 };
+        new($"creatures/{name}", -reach, -2, reach, 2.6f, paint) { Frames = frames, Trim = true };
 
     /// <summary>Gathered at the start of the cycle, where it waits, and stretched at 0.4, where a hop holds it.</summary>
     static void PaintRabbit(Sheet sheet)

@@ -16,7 +16,7 @@ sealed class DragonPainter : Painter
 
     protected override IEnumerable<Picture> Pictures() =>
         [
-            new("dragon/fly", -16.5f, -2.6f, 8, 5, Paint) { PixelsPerUnit = 32, Frames = 20, Trim = true, ColourStep = 8 },
+            new("dragon/fly", -16.5f, -2.6f, 8, 5, Paint) { PixelsPerUnit = 32, Frames = 20, Trim = true },
         ];
 
     static void Paint(Sheet sheet)

@@ -62,10 +62,15 @@ static class Drawing
     public static void Limb(this Sheet sheet, Coat coat, Line bone, params float[] widths)
     {
         var width = Profile(widths);
-        Line left = bone.Beside(t => width(t) / 2), right = bone.Beside(t => -width(t) / 2);
-        sheet.Disc(bone.Start, widths[0] / 2, coat.Body, widths[0] * 0.15f);
+        var joints = Enumerable.Range(0, 41).Select(i => (Centre: bone.At(i / 40f), Radius: width(i / 40f) / 2)).ToArray();
+
+        // Inside a tight bend the contour would loop through the limb, so that part of it is left out.
+        bool IsOutside(Vector2 point) => joints.All(joint => Vector2.Distance(point, joint.Centre) > joint.Radius * 0.9f);
+        Line Side(float sign) => new(bone.Beside(t => sign * width(t) / 2).Points.Where(IsOutside));
+        Line left = Side(1), right = Side(-1);
+        sheet.Lay(Laying.Within, () => sheet.Disc(bone.Start, widths[0] * 0.4f, coat.Body, widths[0] * 0.15f));
         sheet.Fill(left.Then(right.Reversed()), coat.Body);
-        sheet.Inside(left.Then(right.Reversed()), () => sheet.Tint(right, widths[0] * 0.5f, coat.Shadow));
+        sheet.Inside(left.Then(right.Reversed()), () => sheet.Tint(right.Part(0.1f, 1), widths[0] * 0.45f, coat.Shadow));
         sheet.Ink(left, coat.Contour, taper: 0.3f);
         sheet.Ink(right, coat.Contour, taper: 0.3f);
     }

@@ -58,8 +58,8 @@ sealed record Pose
         Nod = -5,
         FrontFoot = V(0.26f, -0.85f),
         BackFoot = V(-0.22f, -0.85f),
-        FarHand = V(0.5f, -0.2f),
-        NearHand = V(-0.42f, -0.62f),
+        FarHand = V(0.62f, -0.12f),
+        NearHand = V(-0.52f, -0.9f),
         Stream = 222,
         Flutter = 11,
         Wind = 0.35f,
@@ -127,15 +127,16 @@ sealed record Pose
         Stream = 180,
     };
 
-    public static readonly Pose Stumble = new()
+    /// <summary>Off the sword and running for its balance, with flailing arms.</summary>
+    public static Pose Stumbling(float phase) => new()
     {
-        Hip = V(0, 0.55f),
-        Lean = 34,
+        Hip = V(0, 0.5f + 0.06f * Wave(phase * 2)),
+        Lean = 34 + 5 * Wave(phase),
         Nod = -5,
-        FrontFoot = V(0.6f, -0.6f),
-        BackFoot = V(-1, -0.3f),
-        FarHand = V(0.8f, 0.55f),
-        NearHand = V(-0.7f, 0.6f),
+        FrontFoot = Cycle(phase, 0.7f, -0.75f, 0.1f, -0.85f, -0.2f, -0.55f, 0.45f, -0.4f),
+        BackFoot = Cycle(phase, -1.05f, -0.3f, -0.6f, -0.35f, -0.3f, -0.85f, -0.85f, -0.75f),
+        FarHand = Line.Heading(15 + 25 * Wave(phase)),
+        NearHand = Line.Heading(160 + 22 * Wave(phase)),
         Stream = 165,
         Flutter = 38,
     };

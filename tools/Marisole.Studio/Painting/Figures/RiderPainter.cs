@@ -17,17 +17,16 @@ sealed class RiderPainter : Painter
             Loop("air", Pose.Air, 16),
             Loop("tuck", Pose.Tuck, 12),
             Loop("ride", Pose.Ride, 16),
-            Loop("stumble", Pose.Stumble, 8),
+            Frames("stumble", 10, sheet => new RiderRig(sheet, Pose.Stumbling(sheet.Phase), sheet.Phase).Paint()),
             Loop("dive", Pose.Dive, 8),
-            Loop("down", Pose.Down, 12),
+            Frames("down", 8, PaintCollapse),
             Change("idle-glide", Pose.Idle, Pose.Glide, 8),
             Change("glide-crouch", Pose.Glide, Pose.Crouch, 6),
             Change("glide-air", Pose.Glide, Pose.Air, 4),
             Change("air-crouch", Pose.Air, Pose.Crouch, 3),
             Change("air-tuck", Pose.Air, Pose.Tuck, 6),
-            Change("stumble-dive", Pose.Stumble, Pose.Dive, 3),
-            Change("dive-down", Pose.Dive, Pose.Down, 4),
             new("rider/sword", -2.2f, -0.5f, 2.6f, 0.5f, PaintSword) { PixelsPerUnit = Fineness, Trim = true },
+            new("rider/aura", -6, -2.8f, 3.4f, 2.8f, PaintAura) { PixelsPerUnit = 27 },
             Frames("ribbon", 16, PaintRibbon),
             Frames("fringe", 12, PaintFringe),
         ];
@@ -39,7 +38,6 @@ sealed class RiderPainter : Painter
             Frames = frames,
             Trim = true,
             Seed = "rider",
-            ColourStep = 5,
         };
 
     static Picture Loop(string name, Pose pose, int frames) =>
@@ -52,6 +50,19 @@ sealed class RiderPainter : Painter
             var share = (sheet.Frame + 1f) / (frames + 1);
             new RiderRig(sheet, Pose.Between(from, to, Noise.Ramp(-0.1f, 1.1f, share)), (share - 1) * frames / 20).Paint();
         });
+
+    static void PaintCollapse(Sheet sheet) =>
+        new RiderRig(sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
+
+    /// <summary>A bow wave, brightest at its rim, whose point is that of the sword.</summary>
+    static void PaintAura(Sheet sheet)
+    {
+        var rim = Line.Through(-5.8f, 2.2f, -2, 2.5f, 1, 1.7f, 2.9f, -0.9f, 1, -1.85f, -2, -2.1f, -5.8f, -1.9f);
+        sheet.Fill(rim, Straw.Thinned(0.4f));
+        sheet.Inside(rim, () => sheet.Tint(rim, 1.3f, Gilt.Mixed(Straw, 0.3f).Thinned(0.8f)));
+        sheet.Ink(rim, 0.14f, Gilt, 1);
+        sheet.Fade(point => Noise.Ramp(-5.8f, 1.5f, point.X));
+    }
 
     static void PaintSword(Sheet sheet)
     {

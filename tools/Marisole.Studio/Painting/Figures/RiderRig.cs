@@ -21,10 +21,13 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
 
     Vector2 Head => Trunk(0.02f, 1.17f) + V(0.03f, 0.25f).Turned(-pose.Nod);
 
+    Vector2 Topknot => Head + (V(-0.16f, 0.25f) * HeadSize).Turned(-pose.Nod);
+
     public void Paint()
     {
         PaintArm(Trunk(0.1f, 0.95f), pose.FarHand, FarSilk, 0.35f);
         PaintHair();
+        PaintSlackRibbon();
         PaintLeg(pose.BackFoot);
         PaintLeg(pose.FrontFoot);
         PaintSkirt();
@@ -32,7 +35,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         PaintSash();
         sheet.At(Head, -pose.Nod, new(HeadSize), PaintHead);
         PaintArm(Trunk(-0.1f, 0.95f), pose.NearHand, Silk, 0);
-        sheet.Mark = Head + (V(-0.16f, 0.25f) * HeadSize).Turned(-pose.Nod);
+        sheet.Mark = Topknot;
     }
 
     /// <summary>A point of the trunk, measured forward and up from the hip.</summary>
@@ -87,9 +90,9 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         var back = Streamer(Trunk(-0.18f, 0.36f), 250 - pose.Lean, 1.5f + 0.85f * pose.Wind, 0.1f, 2.6f, 8);
         var heel = pose.BackFoot + V(-0.12f, 0.12f);
 
-        var train = Streamer(back.At(0.3f), 255 - pose.Lean, 1.1f + 1.2f * pose.Wind, 0.42f, 3.2f, 6);
-        var trainHem = Line.Through(heel + V(0.2f, 0.05f), Vector2.Lerp(heel, train.End, 0.5f) - V(0, 0.05f), train.End);
-        sheet.Form(Lining, Rippled(trainHem, 0.3f), train.Part(0.1f, 1).Reversed());
+        var train = Streamer(back.At(0.35f) + V(0.1f, 0), 250 - pose.Lean, 0.9f + 1.25f * pose.Wind, 0.5f, 3.2f, 2);
+        var depth = Profile(0.3f, 0.42f, 0.42f, 0.3f, 0);
+        sheet.Form(Lining, train.Beside(depth), train.Reversed());
 
         var tail = Vector2.Lerp(heel, back.End, 0.5f) + V(0, 0.05f);
         var hem = Rippled(Line.Smooth(front.End, Vector2.Lerp(corner, heel, 0.5f), heel, tail, back.End), 0);
@@ -126,14 +129,14 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
     {
         var wrist = shoulder + reach + V(0, 0.03f * Wave(phase + lag + 0.2f));
         float forward = reach.X > 0 ? 1 : -1;
-        var elbow = Joint(shoulder, wrist, ArmBone, reach.X > 0 || reach.Y < -0.5f ? -1 : 1);
+        var elbow = Joint(shoulder, wrist, ArmBone, -forward);
         sheet.At(wrist, (wrist - elbow).Heading(), V(0.9f, 0.9f * forward), PaintHand);
 
         var arm = Line.Through(shoulder - (elbow - shoulder).Unit() * 0.08f, elbow, wrist);
         var girth = Profile(0.1f, 0.12f, 0.08f);
         var top = arm.Beside(t => forward * girth(t));
         var cuff = forward > 0
-            ? Streamer(top.End, 292, 1.12f, lag + 0.3f, 1.3f, 14)
+            ? Streamer(top.End, 292, Math.Clamp(wrist.Y - Floor, 0.3f, 1.12f), lag + 0.3f, 1.3f, 14)
             : Streamer(top.End, 262 - 32 * pose.Wind, 0.95f + 0.5f * pose.Wind, 0.3f, 2, 12);
         var armpit = shoulder + V(forward > 0 ? 0 : 0.12f, -0.34f).Turned(-pose.Lean);
         var belly = Vector2.Lerp(armpit, cuff.End, 0.5f) + V(forward > 0 ? -0.08f : 0.2f, -0.3f);
@@ -158,6 +161,19 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
                 nape, 228 - pose.Nod * 0.6f, length * (0.8f + 0.2f * pose.Wind), lag, 7, droop + 24 * (1 - pose.Wind));
             sheet.Fill(strand.Widened(t => width * fullness(t)));
             sheet.Ink(strand.Part(0.15f, 0.7f), 0.02f, Frost.Thinned(0.45f));
+        }
+    }
+
+    /// <summary>In motion the ribbon is a sprite of its own; at rest it belongs to the figure.</summary>
+    void PaintSlackRibbon()
+    {
+        if (pose.Wind > 0.6f)
+            return;
+
+        foreach (var (length, lag, droop) in new[] { (2.3f, 0.2f, -14f), (1.7f, 0.5f, -2f) })
+        {
+            var tail = Steered(Topknot, length, t => pose.Stream + droop + (6 + 26 * t) * Wave(t * 1.1f - phase + lag));
+            sheet.Fill(tail.Widened(Profile(0.05f, 0.09f, 0.13f, 0.11f, 0.01f)), Cinnabar.Mixed(Lacquer, lag - 0.2f));
         }
     }
 
