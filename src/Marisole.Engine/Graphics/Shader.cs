@@ -10,6 +10,9 @@ namespace Marisole.Engine.Graphics;
 [ContentFolder("shaders", ".glsl", IsImmutable = true)]
 public sealed class Shader : Asset
 {
+    /// <summary>Not all drivers report the number of a source, so each file's lines are numbered from a multiple of this.</summary>
+    const int LinesPerFile = 1000;
+
     readonly List<string> files = [];
 
     public string Source { get; private set; } = "";
@@ -19,10 +22,10 @@ public sealed class Shader : Asset
     {
         string complaint = driverLog.Split('\n')[0];
 
-        // Drivers begin with the number of the file and then the line.
-        var place = Regex.Match(complaint, @"(\d+)[:(](\d+)\S*");
-        return place.Success && int.TryParse(place.Groups[1].ValueSpan, out int file) && file < files.Count
-            ? new($"content/{files[file]}:{place.Groups[2]}:{complaint[(place.Index + place.Length)..]}")
+        // Drivers write the place as 0:12 or as 0(12).
+        var place = Regex.Match(complaint, @"0[:(](\d+)\S*(.*)");
+        return int.TryParse(place.Groups[1].ValueSpan, out int line) && line / LinesPerFile < files.Count
+            ? new($"content/{files[line / LinesPerFile]}, line {line % LinesPerFile}:{place.Groups[2]}")
             : new($"content/shaders/{Name}.glsl: {complaint}");
     }
 
@@ -39,9 +42,9 @@ public sealed class Shader : Asset
         if (files.Contains(file))
             return;
 
-        int number = files.Count;
+        int firstLine = files.Count * LinesPerFile + 1;
         files.Add(file);
-        source.Append($"#line 1 {number}\n");
+        source.Append($"#line {firstLine}\n");
         foreach (var (index, line) in File.ReadLines(Content.PathOf(file)).Index())
         {
             if (Regex.Match(line, """^\s*#include\s+"([^"]+)"\s*$""") is not { Success: true } include)
@@ -52,9 +55,9 @@ public sealed class Shader : Asset
 
             string included = $"shaders/include/{include.Groups[1]}.glsl";
             if (!File.Exists(Content.PathOf(included)))
-                throw new ContentException($"content/{file}:{index + 1}: content/{included} does not exist");
+                throw new ContentException($"content/{file}, line {index + 1}: content/{included} does not exist");
             Append(source, included);
-            source.Append($"#line {index + 2} {number}\n");
+            source.Append($"#line {firstLine + index + 1}\n");
         }
     }
 }

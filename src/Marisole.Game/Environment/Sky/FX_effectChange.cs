@@ -48,7 +48,7 @@ public sealed partial class FX_effectChange : Component
 
         FitToScreen(Platform.ScreenSize);
         PlatformSettings.instance.OnResolutionChange += FitToScreen;
-        EventCenter.AddListener(TaskEvent.GameStart, SendStartEvents);
+        EventCenter.AddListener(TaskEvent.GameStart, OnGameStart);
         EventCenter.AddListener(UIEvent.GameReset, ResetWeather);
 
         originalSunny = sunnyProbability;
@@ -69,9 +69,11 @@ public sealed partial class FX_effectChange : Component
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveListener(TaskEvent.GameStart, SendStartEvents);
+        EventCenter.RemoveListener(TaskEvent.GameStart, OnGameStart);
         EventCenter.RemoveListener(UIEvent.GameReset, ResetWeather);
     }
+
+    void OnGameStart(float _) => SendStartEvents();
 
     void AttachToCamera(Node node, Vector3 offset)
     {

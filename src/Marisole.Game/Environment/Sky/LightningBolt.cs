@@ -20,7 +20,7 @@ public sealed class LightningBolt : Component
 
     protected override void OnAfterFrame() => bolt.color = bolt.color with { A = flicker.Evaluate(age += Clock.Delta) };
 
-    void Strike()
+    void Strike(float _)
     {
         age = 0;
         bolt.flipX = !bolt.flipX;
