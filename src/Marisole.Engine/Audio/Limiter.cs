@@ -7,7 +7,9 @@ struct Limiter
 
     const float Recovery = 1 / (0.25f * Mixer.SampleRate);
 
-    /// <summary>The level that the mix is being scaled down from; at or under the ceiling the mix is untouched.</summary>
+    /// <summary>
+    /// The level that the mix is being scaled down from; at or under the ceiling the mix is untouched.
+    /// </summary>
     float peak;
 
     public void Apply(Span<Vector2> mix)

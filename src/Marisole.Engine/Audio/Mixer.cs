@@ -43,7 +43,9 @@ public static class Mixer
     /// <summary>Without a device, receives the sound of each frame of the loop.</summary>
     public static event Action<ReadOnlySpan<Vector2>>? Recorded;
 
-    /// <summary>Keeps the audio clock still until disposed, so that several changes take effect on one sample.</summary>
+    /// <summary>
+    /// Keeps the audio clock still until disposed, so that several changes take effect on one sample.
+    /// </summary>
     public static Lock.Scope Hold() => gate.EnterScope();
 
     public static float GetParameter(string name, float unset = 0)
@@ -58,7 +60,9 @@ public static class Mixer
         parameters[name] = value;
     }
 
-    /// <summary>Fills the buffer with the next frames of the mix. Any thread may call it; it allocates nothing.</summary>
+    /// <summary>
+    /// Fills the buffer with the next frames of the mix. Any thread may call it; it allocates nothing.
+    /// </summary>
     public static void Render(Span<Vector2> output)
     {
         output.Clear();

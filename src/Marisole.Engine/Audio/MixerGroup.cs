@@ -1,6 +1,8 @@
 namespace Marisole.Engine.Audio;
 
-/// <summary>A way into the mix that many voices share. What it does to them is steered by the mixer's parameters.</summary>
+/// <summary>
+/// A way into the mix that many voices share. What it does to them is steered by the mixer's parameters.
+/// </summary>
 [ContentFolder("sounds/groups")]
 public sealed class MixerGroup : Asset
 {

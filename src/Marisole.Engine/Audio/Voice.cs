@@ -1,6 +1,8 @@
 namespace Marisole.Engine.Audio;
 
-/// <summary>Plays one clip, again and again if asked. Stops, pauses and jumps are rounded off so that none clicks.</summary>
+/// <summary>
+/// Plays one clip, again and again if asked. Stops, pauses and jumps are rounded off so that none clicks.
+/// </summary>
 public sealed class Voice(SoundClip clip, VoiceSettings settings, Node? node = null)
 {
     enum State { Stopped, Playing, Paused }
@@ -19,7 +21,9 @@ public sealed class Voice(SoundClip clip, VoiceSettings settings, Node? node = n
     public float Pitch { get; set; } = settings.pitch;
     public bool Loops { get; set; } = settings.loop;
 
-    /// <summary>Also true while the voice waits for its scheduled start, or for the whole mixer to be unpaused.</summary>
+    /// <summary>
+    /// Also true while the voice waits for its scheduled start, or for the whole mixer to be unpaused.
+    /// </summary>
     public bool IsPlaying => state == State.Playing;
 
     /// <summary>Playing or paused, with any scheduled start behind it.</summary>

@@ -26,7 +26,9 @@ public sealed class VoiceSettings : Asset
     /// <summary>World units from the ear at which the sound begins to fade, and ends fading.</summary>
     public float minDistance = 20, maxDistance = 100;
 
-    /// <summary>For <see cref="RollOff.Custom"/>: the gain over the way from the ear (0) to the far distance (1).</summary>
+    /// <summary>
+    /// For <see cref="RollOff.Custom"/>: the gain over the way from the ear (0) to the far distance (1).
+    /// </summary>
     public Curve? rollOffCurve;
 
     /// <summary>When too many voices play, the oldest of the lowest priority gives way.</summary>
@@ -36,7 +38,8 @@ public sealed class VoiceSettings : Asset
     internal Vector2 GainsAt(Vector3 offset)
     {
         float distance = offset.Length();
-        float pan = (1 - spread) * offset.X / Math.Max(MathF.Sqrt(distance * distance + minDistance * minDistance), 1e-3f);
+        float pan =
+            (1 - spread) * offset.X / Math.Max(MathF.Sqrt(distance * distance + minDistance * minDistance), 1e-3f);
         var sides = new Vector2(MathF.Sqrt(Math.Clamp(1 - pan, 0, 1)), MathF.Sqrt(Math.Clamp(1 + pan, 0, 1)));
         return Vector2.Lerp(Vector2.One, sides * LevelAt(Math.Min(distance, maxDistance)), spatialBlend);
     }

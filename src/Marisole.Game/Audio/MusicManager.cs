@@ -1,6 +1,8 @@
 namespace Marisole.Game.Audio;
 
-/// <summary>The music follows the round: it starts with it, ducks under the pause menu and fades out at its end.</summary>
+/// <summary>
+/// The music follows the round: it starts with it, ducks under the pause menu and fades out at its end.
+/// </summary>
 public sealed class MusicManager : Component
 {
     const float FadeOutSeconds = 1;

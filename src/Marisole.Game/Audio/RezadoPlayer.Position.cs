@@ -30,8 +30,8 @@ public sealed partial class RezadoPlayer
         }
         set
         {
-            Log.Warning(
-                "Rezado Warning: You're trying to set the current position of the song. This doesn't work quite right.");
+            Log.Warning("Rezado Warning: You're trying to set the current position of the song. "
+                + "This doesn't work quite right.");
             if (playerSetting == PlayerSetting.Stopped)
                 return;
 
@@ -71,7 +71,9 @@ public sealed partial class RezadoPlayer
         SetPaused(false);
     }
 
-    /// <summary>A paused voice stops counting down to its start, so the loops still follow the intro afterwards.</summary>
+    /// <summary>
+    /// A paused voice stops counting down to its start, so the loops still follow the intro afterwards.
+    /// </summary>
     void SetPaused(bool paused)
     {
         using var hold = Mixer.Hold();
@@ -85,10 +87,11 @@ public sealed partial class RezadoPlayer
     {
         using var hold = Mixer.Hold();
         dspTimeAtSongStart = Mixer.Time - SecondsOf(position);
+        int intoLoop = Math.Max(position - IntroLength, 0);
         foreach (var intro in mainChannels)
             intro.Play(from: position);
         foreach (var loop in loopChannels)
-            loop.Play(at: timeWhereLoopStarts, from: Math.Max(position - IntroLength, 0) % Math.Max(loop.Clip.Length, 1));
+            loop.Play(at: timeWhereLoopStarts, from: intoLoop % Math.Max(loop.Clip.Length, 1));
     }
 
     double SecondsOf(int samples) =>

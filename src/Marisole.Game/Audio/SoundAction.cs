@@ -9,7 +9,9 @@ public sealed class SoundAction
     /// <summary>Played with the sound player's own template.</summary>
     public SoundClip? clip;
 
-    /// <summary>Given in place of <see cref="clip"/> by a sound that must loop, vary or have its own template.</summary>
+    /// <summary>
+    /// Given in place of <see cref="clip"/> by a sound that must loop, vary or have its own template.
+    /// </summary>
     public SoundSetting? setting;
 
     public SoundContainer? container;

@@ -26,7 +26,10 @@ public sealed class SoundBank : Component
             return null;
 
         if (!dictEvents.TryGetValue(eventId, out var found))
-            Log.Error($"SoundEvent id {eventId} not found. Please make sure corresponding SoundBank is loaded beforehand.");
+        {
+            Log.Error(
+                $"SoundEvent id {eventId} not found. Please make sure corresponding SoundBank is loaded beforehand.");
+        }
         return found;
     }
 

@@ -31,8 +31,11 @@ public sealed class SoundEventDefinition : Asset
         foreach (var soundEvent in events)
         {
             soundEvent.GenerateData();
-            foreach (var action in soundEvent.actions.Where(action => action is { type: SoundActionType.Play, clip: not null }))
-                action.setting = null;
+            foreach (var action in soundEvent.actions)
+            {
+                if (action is { type: SoundActionType.Play, clip: not null })
+                    action.setting = null;
+            }
         }
     }
 }

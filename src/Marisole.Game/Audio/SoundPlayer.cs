@@ -162,7 +162,8 @@ public sealed class SoundPlayer : Component
 
     List<SoundFader> FadersOf(SoundClip? clip) => clip is null ? faders : ListOf(dictClipInstances, clip);
 
-    static ReadOnlySpan<SoundAction> ActionsOf(uint eventId) => CollectionsMarshal.AsSpan(SoundBank.GetEvent(eventId)?.actions);
+    static ReadOnlySpan<SoundAction> ActionsOf(uint eventId) =>
+        CollectionsMarshal.AsSpan(SoundBank.GetEvent(eventId)?.actions);
 
     static List<SoundFader> ListOf<T>(Dictionary<T, List<SoundFader>> lists, T key) where T : notnull =>
         lists.TryGetValue(key, out var list) ? list : lists[key] = [];

@@ -40,8 +40,13 @@ static class Audition
 
     static void PlayAloud(HeadlessHost host, SoundTest test, float seconds)
     {
-        using var device = new SoundDevice();
         test.Trigger();
+
+        // Reading the samples waits for the decoder; a device would play on without them and lose the attack.
+        foreach (var fader in test.soundPlayer.Faders)
+            _ = fader.audioSource.Clip.Samples;
+
+        using var device = new SoundDevice();
         while (Mixer.Time < seconds)
         {
             host.Frame();

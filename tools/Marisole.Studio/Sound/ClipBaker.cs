@@ -35,7 +35,10 @@ sealed class ClipBaker : IBaker
     {
         // The stream's serial number is otherwise drawn at random.
         string[] arguments =
-            ["--quiet", "--raw", $"--raw-chan={channels.Length}", $"--raw-rate={Signal.Rate}", "--serial=1", "-q", "5", "-o", path, "-"];
+        [
+            "--raw", $"--raw-chan={channels.Length}", $"--raw-rate={Signal.Rate}",
+            "--quiet", "--serial=1", "-q", "5", "-o", path, "-",
+        ];
         using var encoder = Process.Start(new ProcessStartInfo("oggenc", arguments) { RedirectStandardInput = true })!;
         using (var input = new BinaryWriter(new BufferedStream(encoder.StandardInput.BaseStream)))
         {

@@ -14,7 +14,8 @@ sealed record Recipe(string Name, double Level, double Stretch, Func<Signal[]> C
         () => Trim(echo > 0 ? Sides(sound().Echoing(echo, 0.6 + 2.5 * echo)) : [sound()]));
 
     /// <summary>Variations of one sound, named NAME-1, NAME-2 and so on.</summary>
-    public static IEnumerable<Recipe> Takes(string name, int count, double level, Func<int, Signal> take, double echo = 0) =>
+    public static IEnumerable<Recipe> Takes(string name, int count, double level, Func<int, Signal> take,
+        double echo = 0) =>
         Enumerable.Range(0, count).Select(index => Shot($"{name}-{index + 1}", level, () => take(index), echo));
 
     /// <summary>A mono loop, from a texture of a given length and seed.</summary>
@@ -23,9 +24,11 @@ sealed record Recipe(string Name, double Level, double Stretch, Func<Signal[]> C
 
     /// <summary>A wide loop: each ear hears its own take of the texture.</summary>
     public static Recipe Bed(string name, double level, double seconds, Func<double, int, Signal> texture) =>
-        new(name, level, 1, () => [.. new[] { 20, 30 }.Select(seed => texture(seconds + LoopOverlap, seed).Looped(LoopOverlap))]);
+        new(name, level, 1, () =>
+            [.. new[] { 20, 30 }.Select(seed => texture(seconds + LoopOverlap, seed).Looped(LoopOverlap))]);
 
-    public static Recipe Piece(string name, double level, Func<Track> record) => new(name, level, 5, () => Sides(record()));
+    public static Recipe Piece(string name, double level, Func<Track> record) =>
+        new(name, level, 5, () => Sides(record()));
 
     /// <summary>The finished channels, at the recipe's level.</summary>
     public Signal[] Make()

@@ -40,10 +40,13 @@ static class AmbientSounds
     static Signal Cricket(double seconds, int seed)
     {
         var random = new Random(seed);
-        double hertz = random.Between(3500, 4500), period = random.Between(0.42, 0.7), stroke = random.Between(0.03, 0.04);
+        double hertz = random.Between(3500, 4500), period = random.Between(0.42, 0.7);
+        double stroke = random.Between(0.03, 0.04);
         var bout = Contours.Wander(-0.4, 1.2, 0.4, seed);
         return Signal.Tone(seconds, t => hertz * (1 - 0.02 * (t % period % stroke) / stroke)).Shape(t =>
-            t % period < 3 * stroke ? Math.Pow(Math.Sin(Math.PI * (t % period) / stroke), 2) * Contours.Smooth(bout(t)) : 0);
+            t % period < 3 * stroke
+                ? Math.Pow(Math.Sin(Math.PI * (t % period) / stroke), 2) * Contours.Smooth(bout(t))
+                : 0);
     }
 
     static Signal Thunder(int take) =>

@@ -28,11 +28,13 @@ static class Foley
     }
 
     public static Signal Bubbles(double seconds, int count, double lowest, double highest, int seed) =>
-        Signal.Scatter(seconds, count, seed, random => Bubble(lowest * Math.Pow(highest / lowest, random.NextDouble())));
+        Signal.Scatter(seconds, count, seed, random =>
+            Bubble(lowest * Math.Pow(highest / lowest, random.NextDouble())));
 
     /// <summary>Wind chimes tuned to the scale steps in a range.</summary>
     public static Signal Tinkle(double seconds, int count, int lowest, int highest, int seed) =>
-        Signal.Scatter(seconds, count, seed, random => Percussion.Chime(Scale.Step(random.Next(lowest, highest + 1)), 0.9));
+        Signal.Scatter(seconds, count, seed, random =>
+            Percussion.Chime(Scale.Step(random.Next(lowest, highest + 1)), 0.9));
 
     /// <summary>Plucks of the given scale steps, one after another.</summary>
     public static Signal Plucks(double apart, double ring, params int[] steps) =>

@@ -12,7 +12,8 @@ static class MenuSounds
         Recipe.Shot("menu/release", -31, () => Percussion.Woodblock(Scale.Hertz(19), 1), echo: 0.15),
         Recipe.Shot("menu/confirm", -24, () => Plucks(0.08, 0.6, 3, 5), echo: 0.25),
         Recipe.Shot("menu/cancel", -25, () => Plucks(0.08, 0.5, 2, -1), echo: 0.25),
-        Recipe.Shot("menu/check", -28, () => Swish(0.08, 1500, 3200, 0.4).Layer(0.5) + Chimes(0, 0.25, 10).Layer(1, 0.04)),
+        Recipe.Shot("menu/check", -28, () =>
+            Swish(0.08, 1500, 3200, 0.4).Layer(0.5) + Chimes(0, 0.25, 10).Layer(1, 0.04)),
         Recipe.Shot("menu/tab", -30, () =>
             Swish(0.2, 1300, 3400, 0.4).Layer(1) + Percussion.Woodblock(Scale.Hertz(16)).Layer(0.5, 0.12)),
         Recipe.Shot("menu/effects-level", -24, () => Chimes(0, 0.3, 8)),

@@ -14,7 +14,8 @@ static class RiderSounds
         .. Recipe.Takes("rider/land", 3, -25, take =>
             Thud(95 + 9 * take, 0.2, take).Layer(0.7) + Swish(0.28, 2200, 800, 0.06, take).Layer(0.6)),
         .. Recipe.Takes("rider/flip", 8, -20, take =>
-            Swish(0.25, 700, 2400, 0.25, take).Layer(0.25) + Plucks(0.055, 0.9, 4 + take, 5 + take).Layer(1), echo: 0.3),
+            Swish(0.25, 700, 2400, 0.25, take).Layer(0.25)
+                + Plucks(0.055, 0.9, 4 + take, 5 + take).Layer(1), echo: 0.3),
         Recipe.Shot("rider/trick-done", -22, () => Chimes(0.07, 0.9, 8, 10).Layer(1), echo: 0.35),
         Recipe.Shot("rider/boost", -21, () =>
             Swish(1.1, 350, 2800, 0.2).Layer(0.9) + Zither.Glissando(-2, 8, 0.28, 0.7).Layer(0.8, 0.04), echo: 0.3),
@@ -41,7 +42,8 @@ static class RiderSounds
     /// <summary>A wet brush drawn over paper.</summary>
     static Signal GroundGlide(double seconds, int seed) =>
         Signal.Noise(seconds, seed).Around(Contours.Wander(380, 520, 1.5, 1), 0.9).Below(1500).Layer(1)
-        + Signal.Noise(seconds, seed + 1).Around(2300, 0.9).Below(5000).Shape(Contours.Wander(0.7, 1, 13, 2)).Layer(0.5);
+        + Signal.Noise(seconds, seed + 1).Around(2300, 0.9).Below(5000).Shape(Contours.Wander(0.7, 1, 13, 2))
+            .Layer(0.5);
 
     /// <summary>A taut string sings under the blade.</summary>
     static Signal WireGlide(double seconds, int seed) => SingingAir(seconds, seed, 7, 19, 24, 31, 36).Layer(1)
@@ -57,7 +59,8 @@ static class RiderSounds
     }
 
     static Signal SingingAir(double seconds, int seed, params int[] pitches) => Signal.Sum(pitches.Select((pitch, i) =>
-        Signal.Noise(seconds, seed + i).Around(Scale.Hertz(pitch), 90).Around(Scale.Hertz(pitch), 20).Layer(1 / (1 + 0.4 * i))));
+        Signal.Noise(seconds, seed + i).Around(Scale.Hertz(pitch), 90).Around(Scale.Hertz(pitch), 20)
+            .Layer(1 / (1 + 0.4 * i))));
 
     /// <summary>A drum, and a low string let go slack.</summary>
     static Signal Crash() => Percussion.Drum(70, 0.7).Layer(1) + Gravel(0.5, 24, 1).Layer(0.35)

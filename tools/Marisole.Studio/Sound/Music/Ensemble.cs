@@ -38,7 +38,9 @@ sealed class Ensemble(double beatsPerMinute, int bars)
     public void ZitherSweeps(int from, int to, double beat, double beats, double force) =>
         lead.Sweep(Scale.Step(from), Scale.Step(to), TimeOf(beat), beats * Beat, force);
 
-    /// <summary>Breaks one chord a bar. The pattern fills a bar with the chord's string numbers and dots for rests.</summary>
+    /// <summary>
+    /// Breaks one chord a bar. The pattern fills a bar with the chord's string numbers and dots for rests.
+    /// </summary>
     public void ChordsFlow(string progression, string pattern, double force)
     {
         foreach (var (bar, chord) in Notation.Words(progression).Index())
@@ -79,7 +81,9 @@ sealed class Ensemble(double beatsPerMinute, int bars)
         }
     }
 
-    /// <summary>Repeats a one-bar pattern of D and d (drum), W and w (woodblocks), s (shaker) and dots for rests.</summary>
+    /// <summary>
+    /// Repeats a one-bar pattern of D and d (drum), W and w (woodblocks), s (shaker) and dots for rests.
+    /// </summary>
     public void PercussionPlays(string pattern, int barCount, double force)
     {
         foreach (var (beat, symbol) in Enumerable.Range(0, barCount).SelectMany(bar => Steps(pattern, bar)))
@@ -100,7 +104,9 @@ sealed class Ensemble(double beatsPerMinute, int bars)
     public void BowlRings(string note, double beat, double force) =>
         track.Add(Percussion.Bowl(Notation.Pitch(note), 6), TimeOf(beat), 0.08 * force, pan: 0.4);
 
-    /// <summary>Ends the performance. The recording runs on past the last bar while the strings and the valley ring.</summary>
+    /// <summary>
+    /// Ends the performance. The recording runs on past the last bar while the strings and the valley ring.
+    /// </summary>
     public Track Record()
     {
         lead.Record(track, gain: 1.25, pan: -0.22);

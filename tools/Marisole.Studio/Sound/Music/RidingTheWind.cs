@@ -115,7 +115,10 @@ static class RidingTheWind
     static void Stillness(Ensemble players)
     {
         players.ZitherPlays("6o 1'o 3':2o | 0:4 | 5o 6o 2':2o | 0:4 | 0:4 | 0:2 5o 2'o | 1':4o", 0.75);
-        players.FlutePlays("0:4 | 0 3:.5 2:.5 6,:2^ | 0:4 | 0 2:.5 1:.5 5,:2^v | 6,:1.5 1:.5 2:1.5^ 6,:.5 | 1:3/ 0", 0.6);
+        players.FlutePlays("""
+            0:4 | 0 3:.5 2:.5 6,:2^ | 0:4 | 0 2:.5 1:.5 5,:2^v |
+            6,:1.5 1:.5 2:1.5^ 6,:.5 | 1:3/ 0
+            """, 0.6);
         players.ChordsFlow("Bm G A D G D", "0..1....", 0.36);
     }
 }

@@ -2,7 +2,9 @@ using Marisole.Studio.Sound.Synthesis;
 
 namespace Marisole.Studio.Sound.Music;
 
-/// <summary>A short piece in two stems of one length, zither alone and zither with flute, with an intro and a loop.</summary>
+/// <summary>
+/// A short piece in two stems of one length, zither alone and zither with flute, with an intro and a loop.
+/// </summary>
 static class StillWater
 {
     const double Tempo = 72;

@@ -2,7 +2,9 @@ using Marisole.Studio.Sound.Synthesis;
 
 namespace Marisole.Studio.Sound.Music;
 
-/// <summary>The two hands at one zither: turns written notes and their ornaments into plucks. Times are seconds.</summary>
+/// <summary>
+/// The two hands at one zither: turns written notes and their ornaments into plucks. Times are seconds.
+/// </summary>
 sealed class ZitherPlayer(int seed)
 {
     const double FreeRing = 4, TremoloStroke = 0.082;
@@ -67,7 +69,8 @@ sealed class ZitherPlayer(int seed)
         double depth = note.Has('~') ? 0.42 : 0, rate = random.Between(4.6, 5.5), slide = Math.Min(0.15, seconds / 3);
         Pluck(open, at, force, Math.Max(2 * seconds, seconds + 0.9), t =>
             double.Lerp(start, note.Pitch - open, Contours.Smooth((t - slide / 2) / slide))
-            + depth * Contours.Smooth((t - 0.22) / 0.25) * Math.Exp(-t / 2) * Math.Pow(Math.Sin(Math.PI * rate * t), 2));
+            + depth * Contours.Smooth((t - 0.22) / 0.25) * Math.Exp(-t / 2)
+            * Math.Pow(Math.Sin(Math.PI * rate * t), 2));
     }
 
     void Tremolo(int pitch, double at, double seconds, double force)
@@ -75,7 +78,8 @@ sealed class ZitherPlayer(int seed)
         int count = (int)Math.Round(seconds / TremoloStroke);
         for (int i = 0; i < count; i++)
         {
-            double swell = i == 0 ? 0.85 : 0.5 + 0.17 * Math.Sin(Math.PI * i / count), backstroke = i % 2 == 1 ? 0.86 : 1;
+            double swell = i == 0 ? 0.85 : 0.5 + 0.17 * Math.Sin(Math.PI * i / count);
+            double backstroke = i % 2 == 1 ? 0.86 : 1;
             Pluck(pitch, at + seconds * i / count, force * swell * backstroke, 1.2);
         }
     }

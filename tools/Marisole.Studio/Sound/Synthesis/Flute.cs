@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Sound.Synthesis;
 
-/// <summary>A bamboo flute. It plays a whole breath at a time, so that notes run into each other as fingers lift.</summary>
+/// <summary>
+/// A bamboo flute. It plays a whole breath at a time, so that notes run into each other as fingers lift.
+/// </summary>
 static class Flute
 {
     /// <summary>One note of a breath. <c>Scoop</c> is the semitones from below that it slides up from.</summary>
@@ -30,7 +32,7 @@ static class Flute
 
             double noise = random.Between(-1, 1);
             double air = 1.1 * bore.Feed(noise, hertz, 22).Band + 0.55 * overblown.Feed(noise, 2 * hertz, 22).Band
-                + 0.085 * lips.Feed(noise, 2600, 1.1).Band * (1 + 0.6 * Math.Sin(phase));
+                + 0.05 * lips.Feed(noise, 2600, 1.1).Band * (1 + 0.6 * Math.Sin(phase));
             return 0.2 * (tone + air * Math.Sqrt(blown) * (1 + 2 * Math.Exp(-t / 0.07)));
         }).Below(8000).FadeOut(0.05);
     }
@@ -38,7 +40,8 @@ static class Flute
     /// <summary>What the player does: the pitch in semitones and the breath pressure, sample by sample.</summary>
     static (Signal Pitch, Signal Pressure) Perform(IReadOnlyList<Fingering> notes, int seed)
     {
-        double length = notes.Sum(note => note.Seconds), began = 0, tremor = 0, follow = 1 / (FingerSeconds * Signal.Rate);
+        double length = notes.Sum(note => note.Seconds), began = 0, tremor = 0;
+        double follow = 1 / (FingerSeconds * Signal.Rate);
         double pitch = notes[0].Pitch - notes[0].Scoop - 0.4, pressure = 0;
         Contour drift = Contours.Wander(-0.035, 0.035, 7, seed), tremorRate = Contours.Wander(4.6, 5.6, 1.3, seed);
         Contour unsteady = Contours.Wander(0.95, 1.05, 11, seed + 1);
@@ -61,7 +64,8 @@ static class Flute
             double scoop = note.Scoop * (1 - Contours.Smooth(held / 0.2));
 
             pitch += follow * (note.Pitch - scoop + 0.17 * vibrato + drift(t) - pitch);
-            pressure += follow * (note.Force * arch * fingerLift * breath * unsteady(t) * (1 + 0.14 * vibrato) - pressure);
+            double blown = note.Force * arch * fingerLift * breath * unsteady(t) * (1 + 0.14 * vibrato);
+            pressure += follow * (blown - pressure);
             pressures.Add((float)pressure);
             return pitch;
         });

@@ -23,9 +23,11 @@ static class Percussion
 
     /// <summary>A small tuned bell, as clear as jade.</summary>
     public static Signal Chime(int pitch, double seconds) =>
-        Modes(Scale.Hertz(pitch), seconds, (1, 1, 1), (1.002, 0.3, 0.9), (2, 0.12, 0.5), (2.76, 0.14, 0.25), (5.4, 0.04, 0.1));
+        Modes(Scale.Hertz(pitch), seconds, (1, 1, 1), (1.002, 0.3, 0.9), (2, 0.12, 0.5), (2.76, 0.14, 0.25),
+            (5.4, 0.04, 0.1));
 
     /// <summary>A bronze bowl, whose paired modes beat slowly.</summary>
     public static Signal Bowl(int pitch, double seconds) => Modes(Scale.Hertz(pitch), seconds,
-        (1, 1, 1), (1.006, 0.5, 1), (2.01, 0.3, 0.7), (2.98, 0.45, 0.55), (2.995, 0.25, 0.5), (5.2, 0.2, 0.25), (8.1, 0.06, 0.12));
+        (1, 1, 1), (1.006, 0.5, 1), (2.01, 0.3, 0.7), (2.98, 0.45, 0.55), (2.995, 0.25, 0.5), (5.2, 0.2, 0.25),
+            (8.1, 0.06, 0.12));
 }

@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Sound.Synthesis;
 
-/// <summary>A long zither with movable bridges. Each string is a sum of slightly stretched, decaying partials.</summary>
+/// <summary>
+/// A long zither with movable bridges. Each string is a sum of slightly stretched, decaying partials.
+/// </summary>
 static class Zither
 {
     const int SamplesPerBendStep = 32;
@@ -23,10 +25,10 @@ static class Zither
         for (int n = 1; n * fundamental < HighestPartial; n++)
         {
             double hertz = n * fundamental * Math.Sqrt(1 + Stiffness * n * n);
-            double softness = 1 + Math.Pow(hertz / (1200 + 4200 * force * force), 2);
-            double level = 0.3 * force * Math.Sin(n * Math.PI * pluckPoint) / Math.Pow(n, 1.15) / softness;
+            double softness = 1 + Math.Pow(hertz / (1600 + 4000 * force * force), 2);
+            double level = 0.3 * force * Math.Sin(n * Math.PI * pluckPoint) / Math.Pow(n, 1.05) / softness;
             level *= Board(hertz) * random.Between(0.85, 1.15);
-            double loss = 0.55 + 0.0011 * hertz + 1.3e-7 * hertz * hertz;
+            double loss = 0.55 + 0.0011 * hertz + 7e-8 * hertz * hertz;
 
             // A string swings in two planes: one drives the board and dies fast, the other lingers a little off pitch.
             Ring(samples, hertz, 0.62 * level, 3.2 * loss + 1, tension);
@@ -41,7 +43,8 @@ static class Zither
 
     /// <summary>The bell-like tone of a string touched at its middle.</summary>
     public static Signal Harmonic(int pitch, double seconds) =>
-        Percussion.Modes(Scale.Hertz(pitch), seconds, (1, 1, 1), (1.001, 0.4, 0.3), (2.001, 0.22, 0.5), (3.004, 0.07, 0.2));
+        Percussion.Modes(Scale.Hertz(pitch), seconds, (1, 1, 1), (1.001, 0.4, 0.3), (2.001, 0.22, 0.5),
+            (3.004, 0.07, 0.2));
 
     /// <summary>A finger drawn across the strings between two scale steps, growing toward the last.</summary>
     public static Signal Glissando(int from, int to, double seconds, double ring)
@@ -55,7 +58,9 @@ static class Zither
     static double Board(double hertz) => hertz * hertz / (hertz * hertz + 95 * 95)
         * (1 + board.Sum(mode => mode.Gain * Math.Exp(-Math.Pow(Math.Log2(hertz / mode.Hertz) / mode.Width, 2))));
 
-    /// <summary>The frequency ratio at every bend step. A hard pluck stretches the string, so it starts sharp.</summary>
+    /// <summary>
+    /// The frequency ratio at every bend step. A hard pluck stretches the string, so it starts sharp.
+    /// </summary>
     static double[] Tension(int samples, double force, Contour? bend) =>
     [
         .. Enumerable.Range(0, samples / SamplesPerBendStep + 1)

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Marisole.Desktop;
 using static SDL.SDL3;
 
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 public sealed class SoundDeviceTests : SoundStage
 {

@@ -1,6 +1,6 @@
 using static Marisole.Game.Audio.SoundContainer;
 
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 public sealed class SoundPlayerTests : SoundStage
 {
@@ -25,7 +25,8 @@ public sealed class SoundPlayerTests : SoundStage
         [.. Enumerable.Range(0, count).Select(_ => container.elements.IndexOf(container.SelectForPlay()!))];
 
     uint RegisterTone(bool loop = false) =>
-        Register($"Tone{loop}", new SoundAction { type = SoundActionType.Play, setting = new() { clip = tone, loop = loop } });
+        Register($"Tone{loop}",
+            new SoundAction { type = SoundActionType.Play, setting = new() { clip = tone, loop = loop } });
 
     [Theory]
     [InlineData(3, false, "0120120")]
@@ -34,7 +35,8 @@ public sealed class SoundPlayerTests : SoundStage
     [InlineData(1, true, "000")]
     public void ASequenceWrapsOrTurnsBack(int elements, bool pingpong, string order)
     {
-        var container = new SoundContainer { type = SoundContainer.Type.Sequence, pingpong = pingpong, elements = Elements(elements) };
+        var container = new SoundContainer { type = SoundContainer.Type.Sequence, pingpong = pingpong };
+        container.elements = Elements(elements);
         Assert.Equal(order, string.Concat(Choices(container, order.Length)));
         container.ResetHistory();
         Assert.Equal(order, string.Concat(Choices(container, order.Length)));
@@ -141,7 +143,7 @@ public sealed class SoundPlayerTests : SoundStage
         };
         Action[] life =
         [
-            () => player.Node.Add(trigger), host.Frame, () => player.Node.Active = !(player.Node.Active = false),
+            () => player.Node.Add(trigger), host.Frame, () => (player.Node.Active, player.Node.Active) = (false, true),
             player.Node.Destroy,
         ];
 

@@ -1,4 +1,4 @@
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 /// <summary>A headless run that records what the mixer puts out.</summary>
 public abstract class SoundStage : IDisposable

@@ -1,4 +1,4 @@
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 public sealed class RezadoPlayerTests : SoundStage
 {
@@ -17,7 +17,8 @@ public sealed class RezadoPlayerTests : SoundStage
         loopEndSamples = -1,
     };
 
-    static int Wrapped(int position) => position < LoopEnd ? position : LoopStart + (position - LoopStart) % (LoopEnd - LoopStart);
+    static int Wrapped(int position) =>
+        position < LoopEnd ? position : LoopStart + (position - LoopStart) % (LoopEnd - LoopStart);
 
     /// <summary>Checks that the song runs on from a position, after the short fade-in that follows a break.</summary>
     void AssertPlaysOnFrom(int position, int fadeIn = 4000)

@@ -1,7 +1,7 @@
 using Marisole.Studio.Sound;
 using static Marisole.Game.Audio.KVSound.Events;
 
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 /// <summary>The authored sound, as the main scene sets it up.</summary>
 public sealed class GameSoundTests : SoundStage
@@ -29,7 +29,8 @@ public sealed class GameSoundTests : SoundStage
     public void TheConstantsAreThoseOfTheAuthoredEvents()
     {
         Assert.Equal(File.ReadAllText(Content.PathOf(SoundIdBaker.SourceFile)), SoundIdBaker.Source());
-        Assert.Equal([0xBCAAAB33, 0xA5490A85, 0xF8C559ED], new[] { "BGMStandard", "PlayerFlip1", "TaskNew" }.Select(SoundEvent.IdOf));
+        Assert.Equal([0xBCAAAB33, 0xA5490A85, 0xF8C559ED],
+            new[] { "BGMStandard", "PlayerFlip1", "TaskNew" }.Select(SoundEvent.IdOf));
     }
 
     [Fact]
@@ -38,7 +39,8 @@ public sealed class GameSoundTests : SoundStage
         uint[] steering = [0, BGMVolumeDown, BGMVolumeRestore, FireworkLitLanternReset];
         Assert.All(SoundBank.GetEventsDropdown().Where(choice => !steering.Contains(choice.Id)), choice =>
         {
-            Action<float> slider = choice.Id is BGMStandard or SliderLevelMusic ? volumes.SetMusicVolume : volumes.SetSFXVolume;
+            Action<float> slider =
+                choice.Id is BGMStandard or SliderLevelMusic ? volumes.SetMusicVolume : volumes.SetSFXVolume;
             var player = choice.Id == BGMStandard ? music : effects;
             slider(0);
             Assert.Equal(0, Hear(player, choice.Id).Max(Math.Abs));
@@ -138,7 +140,8 @@ public sealed class GameSoundTests : SoundStage
         var loops = Content.Load<SoundEventDefinition>("Game").events.SelectMany(soundEvent => soundEvent.actions)
             .Where(action => action.setting is { loop: true }).Select(action => action.PlayedClip!)
             .Append(Content.Load<SoundClip>("music/riding-the-wind"))
-            .Concat(stems.audio.Select(stem => stem.Slice(stem.Name, stems.loopStartSamples, stem.Length - stems.loopStartSamples)));
+            .Concat(stems.audio.Select(stem =>
+                stem.Slice(stem.Name, stems.loopStartSamples, stem.Length - stems.loopStartSamples)));
 
         Assert.All(loops, clip =>
         {

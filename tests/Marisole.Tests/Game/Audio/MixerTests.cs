@@ -1,4 +1,4 @@
-namespace Marisole.Tests.Audio;
+namespace Marisole.Tests.Game.Audio;
 
 public sealed class MixerTests : SoundStage
 {
