@@ -61,7 +61,7 @@ public sealed class AnimationState
     public string? pace;
 
     public List<Transition> transitions = [];
-    public List<Track> tracks = [];
+    public List<AnimationTrack> tracks = [];
     public List<AnimationEvent> events = [];
 }
 

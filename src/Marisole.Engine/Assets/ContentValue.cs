@@ -62,7 +62,9 @@ public sealed partial class ContentValue
 
     public ContentValue Without(string name) => Becoming(Members.RemoveAll(member => member.Name == name));
 
-    public ContentValue WithItems(IEnumerable<ContentValue> items) => Becoming(items.ToArray());
+    public ContentValue WithMembers(params IEnumerable<(string, ContentValue)> members) => Becoming(members.ToImmutableArray());
+
+    public ContentValue WithItems(params IEnumerable<ContentValue> items) => Becoming(items.ToArray());
 
     public ContentValue WithText(string text) => Becoming(text);
 

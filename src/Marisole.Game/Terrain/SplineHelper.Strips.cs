@@ -49,7 +49,7 @@ public sealed partial class SplineHelper
     public float rightEdge => mainStrip!.Bounds.Max.X;
 
     static (Vector3 Middle, Vector3 MiddleNear, Vector3 RiverBed) LayerOffsets =>
-        (new(0, 0, -0.5f), new(0, -15, -10), new(0, -26, -10));
+        EnvironmentController.Instance is { } world ? (world.middleOffset, world.middleNearOffset, world.riverBedOffset) : default;
 
     bool FollowsCliff => Node.Parent is { } parent && Node.SiblingIndex is > 0 and int index
         && parent.Children[index - 1].Get<SplineHelper>() is { splineData.isCliff: true };

@@ -9,7 +9,8 @@ public class SceneOrganizer : Component
 
     public virtual float GetActivePercentage() => 1;
 
-    public virtual bool IsAllActive() => true;
+    public virtual bool IsAllActive() =>
+        sceneType != SceneType.MainScene || PlayerController.current is { IsDestroyed: false, isGrounded: true };
 
     protected override void OnCreate() => Log.Info($"Scene waking {DateTime.Now:mm:ss ffffff}");
 

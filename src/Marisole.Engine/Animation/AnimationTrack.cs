@@ -17,7 +17,7 @@ public enum TrackProperty
 }
 
 /// <summary>A value of a node that follows a curve as the state runs from 0 to 1. It keeps its last value afterwards.</summary>
-public sealed class Track
+public sealed class AnimationTrack
 {
     /// <summary>A node below the animator's, or its own when empty.</summary>
     public string node = "";

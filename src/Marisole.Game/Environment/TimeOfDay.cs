@@ -1,0 +1,3 @@
+namespace Marisole.Game.World;
+
+public enum TimeOfDay { Day, Night, Dawn, Dusk }

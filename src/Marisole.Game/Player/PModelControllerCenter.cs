@@ -1,0 +1,23 @@
+namespace Marisole.Game.Player;
+
+/// <summary>Holds the open models and places them after each frame, before anything that follows them.</summary>
+public sealed class PModelControllerCenter : Component
+{
+    static PModelControllerCenter? instance;
+
+    internal readonly List<PerformanceModelController> allPModel = [];
+
+    public static PModelControllerCenter modelCenter =>
+        instance.IsAlive() ? instance : instance = new Node("ModelCenter").Add<PModelControllerCenter>();
+
+    protected override int Order => -10;
+
+    internal static void Forget(PerformanceModelController model) => instance?.allPModel.Remove(model);
+
+    protected override void OnAfterFrame()
+    {
+        // Backwards, since a model may close on its turn.
+        for (int i = allPModel.Count - 1; i >= 0; i--)
+            allPModel[i].Drive();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Marisole.Game.Player;
+
+public enum SurfaceType { None, Ground, Wire, Wall }
