@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Marisole.Engine.UI;
 
 namespace Marisole.Studio;
 
@@ -56,10 +57,10 @@ public sealed class Scenario : IDisposable
 
     public void ForgetEvents() => Array.Clear(counts);
 
-    /// <summary>Does what the start page's button does to the game, and waits for the rider to set off.</summary>
+    /// <summary>Clicks the start page, and waits for the rider to set off.</summary>
     public void StartRound()
     {
-        EventCenter.Broadcast(UIEvent.MenuStart);
+        WaitUntil(() => Host.Click("ScreenButton"));
         WaitFor(TaskEvent.GameStart);
     }
 
