@@ -64,7 +64,7 @@ sealed class RiderPainter : Painter
         sheet.Fade(point => Noise.Ramp(-5.8f, 1.5f, point.X));
     }
 
-    static void PaintSword(Sheet sheet)
+    public static void PaintSword(Sheet sheet)
     {
         var steel = new Coat(Chalk, Frost.Mixed(Lapis, 0.35f), 0.045f, 0.07f);
         sheet.Form(
@@ -79,7 +79,7 @@ sealed class RiderPainter : Painter
         sheet.Form(Gold, Line.Oval(V(-1.84f, 0), 0.09f, 0.11f));
     }
 
-    static void PaintRibbon(Sheet sheet)
+    public static void PaintRibbon(Sheet sheet)
     {
         var width = Profile(0.06f, 0.11f, 0.17f, 0.17f, 0.12f, 0.01f);
         foreach (var (length, lag, degrees) in new[] { (2.5f, 0.3f, 180f), (3.9f, 0f, 172f) })

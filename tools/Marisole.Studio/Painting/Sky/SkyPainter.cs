@@ -35,16 +35,18 @@ sealed class SkyPainter : Painter
         Func<Vector2, float> sway = sheet.Clouds(0.7f, 0.4f), streaks = sheet.Clouds(1.1f, 0.055f, 4);
         Func<Vector2, float> banks = sheet.Clouds(0.9f, 0.3f, 2), billows = sheet.Clouds(0.42f, 0.15f, 5);
         Func<Vector2, float> curl = sheet.Clouds(0.12f, 0.09f), unevenness = sheet.Clouds(0.6f, 0.22f, 5);
+        var fray = sheet.Clouds(0.05f, 0.05f);
         sheet.Flood(point =>
         {
             var swayed = point + new Vector2(0, 0.07f * sway(point));
             float streak = Noise.Ramp(0.5f, 0.74f, streaks(swayed)) * Noise.Ramp(0.35f, 0.65f, banks(point));
 
-            // Wet ink dries in terraces, each darkest along its edge.
-            float ink = billows(point + new Vector2(0.05f * curl(point))) + (point.Y - 0.8f) * 0.9f;
-            float terraces = new[] { 0.3f, 0.46f, 0.6f }
-                .Sum(edge => Noise.Ramp(edge - 0.03f, edge + 0.02f, ink) * (1 - 0.4f * Noise.Ramp(edge, edge + 0.16f, ink)));
-            float cloud = (0.2f * terraces + 0.5f * Noise.Ramp(0.1f, 0.9f, ink)) * Noise.Ramp(0.42f, 0.68f, point.Y);
+            // Wet ink creeps out in tongues, each darkest near its feathered edge.
+            float ink = billows(point + new Vector2(0.09f * curl(point), 0.05f * fray(point))) + (point.Y - 0.82f) * 0.8f;
+            float softness = 0.015f + 0.16f * Noise.Ramp(0.3f, 0.7f, sway(point));
+            float Tongue(float edge) => Noise.Ramp(edge - softness, edge + softness, ink) * Noise.Ramp(edge + 0.3f, edge, ink);
+            float cloud = (0.13f * Tongue(0.33f) + 0.2f * Tongue(0.52f) + 0.8f * Noise.Ramp(0.1f, 0.85f, ink))
+                * Noise.Ramp(0.42f, 0.72f, point.Y);
             return new(0.62f * streak * Noise.Ramp(0.5f, 0.65f, point.Y), cloud, unevenness(point));
         });
     }
