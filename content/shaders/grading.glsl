@@ -36,6 +36,6 @@ void main()
     float silk = texelFetch(_MainTex, ivec2(gl_FragCoord.xy) & 511, 0).r - 0.5;
     vec2 fromMiddle = uv - 0.5;
     float age = dot(fromMiddle, fromMiddle);
-    pixel = vec4(color * (1.0 - age * age * vec3(0.34, 0.42, 0.56)) + silk * (0.04 + 0.13 * color), 1.0);
+    pixel = vec4(color * (1.0 - age * age * vec3(0.34, 0.42, 0.56)) + silk * (0.03 + 0.1 * color), 1.0);
 }
 #endif

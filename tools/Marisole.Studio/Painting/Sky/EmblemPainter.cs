@@ -37,7 +37,7 @@ sealed class EmblemPainter : Painter
         sheet.At(new(4.5f, 4.5f), 12, new Vector2(2.1f), () => Rider(sheet));
 
         sheet.Fade(point => Noise.Ramp(Radius, Radius - 0.1f, point.Length()));
-        sheet.Stroke(Line.Arc(default, Radius, 0, 360), Brush.Ruled(0.36f, Pigment.Gold));
+        sheet.Stroke(Line.Of(t => Line.Heading(t * 361) * Radius, 240), Brush.Ruled(0.36f, Pigment.Gold));
     }
 
     static void Rider(Sheet sheet)
