@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
-    [Fact(Skip = "Needs the main scene")]
+    [Fact]
     public void TheGameShowsItsSplashThenAPaintingFollowsAResizeAndClosesQuietly()
     {
         using var game = Launch();

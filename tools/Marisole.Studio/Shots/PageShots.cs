@@ -12,7 +12,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
     /// <summary>A level whose goals have long texts.</summary>
     const int Level = 47;
 
-    public static Scenario At(string name, int width, int height, bool atNight = false) => new($"pages-{name}", shoot =>
+    public static Series At(string name, int width, int height, bool atNight = false) => new($"pages-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
         new PageShots(shoot, name, atNight).Walk();
@@ -20,7 +20,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
     void Walk()
     {
-        Studio.Scenario.Write(Studio.Scenario.AfterTutorial(Level));
+        Scenario.Write(Scenario.AfterTutorial(Level));
         Launcher.Start();
         shoot.Host.RunUntil(() => Const.director.isGameRunning, 20);
         if (atNight)

@@ -1,12 +1,12 @@
 namespace Marisole.Studio.Shots;
 
 /// <summary>Something worth seeing: it sets a fresh run going and takes one or more pictures on the way.</summary>
-sealed record Scenario(string Name, Action<Shoot> Play, int Seed = 1);
+sealed record Series(string Name, Action<Shoot> Play, int Seed = 1);
 
 /// <summary>The "shots" command: pictures of every page, scenery kind, hour and weather.</summary>
 static class Scenarios
 {
-    static readonly Scenario[] all =
+    static readonly Series[] all =
     [
         PageShots.At("day", 1920, 1080),
         PageShots.At("night", 1920, 1080, atNight: true),
@@ -14,6 +14,9 @@ static class Scenarios
         PageShots.At("wide", 2520, 1080, atNight: true),
         PageShots.At("small", 960, 540),
         PageShots.At("large", 3840, 2160),
+        new("sky-hours", SkyShots.Hours),
+        new("sky-weathers", SkyShots.Weathers),
+        new("sky-moons", SkyShots.Moons),
     ];
 
     public static int Run(string[] args)

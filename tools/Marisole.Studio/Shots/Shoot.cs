@@ -1,5 +1,3 @@
-using Marisole.Game.World;
-
 namespace Marisole.Studio.Shots;
 
 /// <summary>A fresh headless run, and the taking of named pictures of it.</summary>
@@ -7,20 +5,36 @@ sealed class Shoot : IDisposable
 {
     readonly Photographer photographer;
     readonly string folder;
+    readonly int seed;
 
     public Shoot(Photographer photographer, string folder, int seed = 1)
     {
-        (this.photographer, this.folder) = (photographer, folder);
+        (this.photographer, this.folder, this.seed) = (photographer, folder, seed);
         Host = new HeadlessHost(seed);
         Platform.ScreenSize = (1920, 1080);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Replaces the empty run with the real game, at its first scene. See <see cref="Scenario"/>.</summary>
+    public Scenario StartGame(PlayerData? save = null, Action? prepare = null)
+    {
+        var size = Platform.ScreenSize;
+        Host.Dispose();
+        var game = new Scenario(save, seed, prepare: () =>
+        {
+            Platform.ScreenSize = size;
+            prepare?.Invoke();
+        });
+        Host = game.Host;
+        return game;
+    }
 
     /// <summary>Brings in a weather in full, which takes 14 seconds of the run.</summary>
     public void SetWeather(E_Weather weather)
     {
         var sky = Stage.Find<FX_effectChange>()!;
+        Host.RunUntil(() => sky.beforeWeatherType == sky.weatherType, seconds: 15);
         sky.ChangeWeather(weather);
         Host.RunUntil(() => sky.beforeWeatherType == weather, seconds: 15);
     }
@@ -50,7 +64,8 @@ sealed class Shoot : IDisposable
         }
         catch (Exception failure) when (failure is ContentException or TimeoutException)
         {
-            Log.Error(failure.Message);
+            Console.Error.WriteLine(failure.Message);
+            return false;
         }
 
         foreach (string error in Host.Errors.Distinct())

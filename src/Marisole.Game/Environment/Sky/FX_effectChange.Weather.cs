@@ -28,7 +28,7 @@ public sealed partial class FX_effectChange
     /// <summary>The weather last fully applied; it differs from the drawn one during a transition.</summary>
     public E_Weather beforeWeatherType { get; private set; }
 
-    /// <summary>Brings in a weather as a draw does, and holds it for a random time after its transition.</summary>
+    /// <summary>Brings in a weather, to be held for a random time. Not to be called during a transition.</summary>
     public void ChangeWeather(E_Weather weather)
     {
         weatherType = weather;

@@ -25,6 +25,8 @@ public sealed class SkyPoleController : Component
     {
         Arrange();
         Node.LocalAngle -= rotationSpeed * Clock.Delta;
+        if (EnvironmentController.Instance.IsAlive())
+            EnvironmentController.Instance.timeOfDay = Node.Right.Y < 0 ? TimeOfDay.Day : TimeOfDay.Night;
     }
 
     void Arrange()
