@@ -62,6 +62,13 @@ public sealed class HeadlessHost : IDisposable
             throw new TimeoutException("No answer came.");
     }
 
+    /// <summary>Runs until a task has its result.</summary>
+    public T Finish<T>(Task<T> task)
+    {
+        RunUntilAnswered(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Puts the finger down at a screen point; by default low in the middle, where no button is.</summary>
     public void Press(Vector2? point = null) =>
         InputState.TouchDown(Finger, point ?? new(Platform.ScreenSize.Width * 0.5f, Platform.ScreenSize.Height * 0.3f));

@@ -29,6 +29,15 @@ public static class PageDriver
         return true;
     }
 
+    /// <summary>Clicks each of the elements in turn, as soon as it can be reached.</summary>
+    /// <exception cref="TimeoutException">One of them never can.</exception>
+    public static void ClickThrough(this HeadlessHost host, params string[] names)
+    {
+        foreach (var name in names)
+            if (!host.RunUntil(() => PointOn(name) is not null) || !host.Click(name))
+                throw new TimeoutException(string.Join('\n', [$"{name} never came within reach.", .. host.Errors]));
+    }
+
     /// <summary>Presses and releases a key, and runs the two frames in which the game sees that.</summary>
     public static void Strike(this HeadlessHost host, string key)
     {

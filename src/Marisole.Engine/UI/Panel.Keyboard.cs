@@ -25,6 +25,8 @@ public sealed partial class Panel
 
     void ReadKeys()
     {
+        // A click may just have opened a page and focused something on it.
+        Settle();
         if (Focused is { IsShown: false })
             SetFocus(null);
         hasUsedKeys &= InputState.IsAnyKeyHeld;

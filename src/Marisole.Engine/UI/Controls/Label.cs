@@ -2,7 +2,7 @@ using Marisole.Engine.UI.Styling;
 
 namespace Marisole.Engine.UI.Controls;
 
-/// <summary>Text that wraps to its box.</summary>
+/// <summary>Text that wraps to its box. A line that may neither wrap nor overflow ends in an ellipsis.</summary>
 public class Label(string? styleClass = null) : Element(styleClass)
 {
     readonly TextLines lines = new();
@@ -38,8 +38,21 @@ public class Label(string? styleClass = null) : Element(styleClass)
         for (var i = 0; i < lines.Count; i++)
         {
             var corner = padding.Start + new Vector2((room.X - lines[i].Width) * bias, top + i * type.LineHeight);
-            type.Write(painter, Text.AsSpan(lines[i].Characters), corner, Computed[Property.Color].Color);
+            if (Clips && lines[i].Width > room.X + 1)
+                WriteCut(painter, type, Text.AsSpan(lines[i].Characters), corner with { X = padding.Start.X }, room.X);
+            else
+                type.Write(painter, Text.AsSpan(lines[i].Characters), corner, Computed[Property.Color].Color);
         }
+    }
+
+    void WriteCut(ScreenPainter painter, Lettering type, ReadOnlySpan<char> line, Vector2 corner, float width)
+    {
+        const string Ellipsis = "…";
+
+        while (line.Length > 0 && type.Measure(line) + type.Measure(Ellipsis) > width)
+            line = line[..^(line is [.., _, var last] && char.IsLowSurrogate(last) ? 2 : 1)];
+        type.Write(painter, line, corner, Computed[Property.Color].Color);
+        type.Write(painter, Ellipsis, corner + new Vector2(type.Measure(line), 0), Computed[Property.Color].Color);
     }
 
     void Break(Lettering type, float width) => lines.Break(
