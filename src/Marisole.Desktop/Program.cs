@@ -9,6 +9,7 @@ static class Program
         {
             using var host = new WindowHost();
             using var sound = new SoundDevice();
+            using var online = new OnlineServices();
             Launcher.Start();
             host.RunUntilQuit();
             return 0;
