@@ -156,12 +156,7 @@ public sealed partial class SplineHelper : Component
             LoadAsset(splineData);
     }
 
-    protected override void OnCreate()
-    {
-        ssController ??= Node.Get<SplineShape>()!;
-        if (ssController is { spline.Count: > 1 })
-            Bake();
-    }
+    protected override void OnCreate() => ssController ??= Node.Get<SplineShape>()!;
 
     void Rejoin()
     {

@@ -34,7 +34,7 @@ public sealed class ClientTests : IDisposable
             "5E7aFCb/mOZ233IGntxd99waNX/efuvGTEwX5fGwMcpRyE1g6dP7SoBUPWcxR58g",
             Convert.ToBase64String(asked.Body));
 
-        Finish(UserServerManager.Request<WriteRankRewardResult>(new WriteRankRequest("云", 7, null, 0, "", 10)));
+        host.Finish(UserServerManager.Request<WriteRankRewardResult>(new WriteRankRequest("云", 7, null, 0, "", 10)));
         Assert.Equal(
             """{"nick_name":"云","score":7,"icon_url":null,"score_group":0,"territories":"","list_length":10,""" +
             "\"c\":2,\"a\":\"100\",\"b\":\"com.Kelvane.Marisole\",\"platform_id\":\"\"}",
@@ -107,7 +107,7 @@ public sealed class ClientTests : IDisposable
         foreach (var (id, address, type, body, width) in cases)
         {
             server.Answer = (200, type, body);
-            Assert.Equal(width, Finish(UserServerManager.Instance.RequestPlatformAvatar(id, address)).Texture.Width);
+            Assert.Equal(width, host.Finish(UserServerManager.Instance.RequestPlatformAvatar(id, address)).Texture.Width);
         }
         Assert.Empty(host.Errors);
     }
@@ -132,11 +132,5 @@ public sealed class ClientTests : IDisposable
     }
 
     ServerRequestResult<ReadRankResult> Read() =>
-        Finish(UserServerManager.Request<ReadRankResult>(new ReadRankRequest(0, 10)));
-
-    T Finish<T>(Task<T> task)
-    {
-        host.RunUntilAnswered(() => task.IsCompleted);
-        return task.Result;
-    }
+        host.Finish(UserServerManager.Request<ReadRankResult>(new ReadRankRequest(0, 10)));
 }

@@ -88,11 +88,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         Take("score", after: 1.45f);
     }
 
-    void Click(string name)
-    {
-        if (!shoot.Host.RunUntil(() => PageDriver.PointOn(name) is not null) || !shoot.Host.Click(name))
-            throw new TimeoutException($"{name} never came within reach.");
-    }
+    void Click(string name) => shoot.Host.ClickThrough(name);
 
     void Take(string page, float after = SettleSeconds)
     {

@@ -17,6 +17,9 @@ static class Scenarios
         new("sky-hours", SkyShots.Hours),
         new("sky-weathers", SkyShots.Weathers),
         new("sky-moons", SkyShots.Moons),
+        OnlineShots.At("day", 1920, 1080),
+        OnlineShots.At("narrow", 1024, 768),
+        OnlineShots.At("wide", 2520, 1080, atNight: true),
     ];
 
     public static int Run(string[] args)

@@ -1,4 +1,6 @@
-namespace Marisole.Tests.Game.Terrain;
+using Marisole.Game.Terrain;
+
+namespace Marisole.Tests.Terrain;
 
 public sealed class SegmentTests : IDisposable
 {
