@@ -13,6 +13,7 @@ public sealed class Tutorial : EnvObject, ITriggerListener
 
     public BoxCollider boxCollider = null!;
 
+    Tutorial? prevTut;
     Action? onComplete;
     bool isTriggered, isShowing, isCompleted;
     int cntTaskEvent;
@@ -97,7 +98,8 @@ public sealed class Tutorial : EnvObject, ITriggerListener
         switch (Step.triggerType)
         {
             case TriggerType.ClickNext when Step.prevTutorial?.envObject is Tutorial previous:
-                previous.onComplete += Trigger;
+                prevTut = previous;
+                prevTut.onComplete += Trigger;
                 break;
             case TriggerType.ClickNext:
                 Log.Error($"The tutorial step \"{Step.tutorialName}\" has no step to its left to follow");
@@ -114,7 +116,8 @@ public sealed class Tutorial : EnvObject, ITriggerListener
     /// <summary>Stops waiting, and takes down a tip that is still up.</summary>
     void Withdraw()
     {
-        onComplete = null;
+        prevTut?.onComplete -= Trigger;
+        (prevTut, onComplete) = (null, null);
         EventCenter.RemoveListener(UIEvent.ShowTaskFinish, OnTaskFinish);
         if (envObjectData is TutorialData step)
             EventCenter.RemoveListener(step.taskEvent, OnTaskEvent);
