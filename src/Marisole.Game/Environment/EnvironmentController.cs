@@ -94,6 +94,7 @@ public sealed partial class EnvironmentController : Component
     {
         BeginWithStartPiece();
         BeginWithStartSet();
+        Rabbit.EnvInit();
         EventCenter.AddListener(TaskEvent.SunRise, OnSunRise);
         EventCenter.AddListener(TaskEvent.AtNight, OnNight);
         EventCenter.AddListener(UIEvent.ShowTaskFinish, OnTaskFinish);

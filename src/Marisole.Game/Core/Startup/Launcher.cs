@@ -11,5 +11,6 @@ public static class Launcher
     {
         Loop.Attach();
         Const.OnBeforeSceneLoadRuntimeMethod();
+        Rabbit.EnvInit();
     }
 }

@@ -80,7 +80,7 @@ public sealed class Rabbit : EnvObject
 
     protected override void OnStep()
     {
-        if (!started && PlayerController.current.animalStarted && renderer.IsVisibleFrom(CameraController.Instance.camera))
+        if (!started && PlayerController.current.animalStarted && renderer.IsVisibleFrom(CameraController.Instance.cam))
             Run();
 
         if (isRunning)
