@@ -156,7 +156,12 @@ public sealed partial class SplineHelper : Component
             LoadAsset(splineData);
     }
 
-    protected override void OnCreate() => ssController ??= Node.Get<SplineShape>()!;
+    protected override void OnCreate()
+    {
+        ssController ??= Node.Get<SplineShape>()!;
+        if (ssController is { spline.Count: > 1 })
+            Bake();
+    }
 
     void Rejoin()
     {
