@@ -53,6 +53,9 @@ public sealed partial class EnvironmentController
             splineMaxX = segments.Max(segment => segment.rightEdge);
         }
 
+        foreach (var water in segments.Where(segment => segment.isDynamic))
+            WaveGenerator.Instance.RegisterSpline(water);
+
         var land = segments.FindAll(segment => segment.splineData is { isDynamic: false });
         CreateCliffs(land);
         if (piece?.sortedDatas is { } placed)

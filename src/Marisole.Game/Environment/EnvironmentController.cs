@@ -51,6 +51,7 @@ public sealed partial class EnvironmentController : Component
         (tickNumber, splineMaxX) = (0, 0);
         ForgetHistory();
         dictObjLevelCursor.Clear();
+        WaveGenerator.Instance.ResetAll();
 
         await Wait.Step(Lifetime);
         LoadEnv();
@@ -72,6 +73,7 @@ public sealed partial class EnvironmentController : Component
         if (player.started)
             CountDownEnvSet();
         cameraController.UpdateBoundingRect();
+        WaveGenerator.Instance.OnUpdate();
 
         var view = cameraController.boundingRect;
         float reach = view.Max.X + (PlayerDataManager.RuntimeTutorialDone ? kLoadMargin : kTutorialLoadMargin);

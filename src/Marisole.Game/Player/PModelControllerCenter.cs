@@ -3,6 +3,8 @@ namespace Marisole.Game.Player;
 /// <summary>Holds the open models and places them after each frame, before anything that follows them.</summary>
 public sealed class PModelControllerCenter : Component
 {
+    public const int kOrder = -10;
+
     static PModelControllerCenter? instance;
 
     internal readonly List<PerformanceModelController> allPModel = [];
@@ -10,7 +12,7 @@ public sealed class PModelControllerCenter : Component
     public static PModelControllerCenter modelCenter =>
         instance.IsAlive() ? instance : instance = new Node("ModelCenter").Add<PModelControllerCenter>();
 
-    protected override int Order => -10;
+    protected override int Order => kOrder;
 
     internal static void Forget(PerformanceModelController model) => instance?.allPModel.Remove(model);
 

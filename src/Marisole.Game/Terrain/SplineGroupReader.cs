@@ -132,6 +132,8 @@ public sealed class SplineGroupReader : Component
 
     void Drop(Node piece)
     {
+        foreach (var water in piece.FindAll<SplineHelper>().Where(segment => segment.isDynamic))
+            WaveGenerator.Instance.UnregisterSpline(water);
         foreach (var settings in piece.FindAll(listRecycle))
             settings.Recycle();
         listRecycle.Clear();

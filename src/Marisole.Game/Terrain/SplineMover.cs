@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Marisole.Game.Terrain;
 
 /// <summary>Keeps a body on the terrain: projects it onto the nearest of the segments that its trigger overlaps.</summary>
-public sealed partial class SplineMover : Component, ITriggerListener
+public sealed partial class SplineMover : Component, ITriggerListener, IContactListener
 {
     /// <summary>A later candidate must be nearer by this much to win, so that the choice is steady at a join.</summary>
     const float kNearerMargin = 0.00001f;
@@ -88,6 +88,10 @@ public sealed partial class SplineMover : Component, ITriggerListener
             Part(other);
     }
 
+    public void OnContactBegin(in Contact contact) => PoleOf(contact.Other, "OnContactBegin ")?.EnterWire(this);
+
+    public void OnContactEnd(Collider other) => PoleOf(other, "OnContactEnd ")?.ExitWire();
+
     protected override void OnCreate()
     {
         foreach (var component in Node.Components)
@@ -118,6 +122,15 @@ public sealed partial class SplineMover : Component, ITriggerListener
         if (segment.isOneSideSurface)
             LeaveOneSideSurface(segment, other);
         splineHelpers.Remove(segment);
+    }
+
+    LanternPole? PoleOf(Collider other, string handler)
+    {
+        if (isTranslatingOffset || !other.IsAlive() || !EnvObject.IsWire(other))
+            return null;
+
+        Log.Info($"{LogUtil.Colorize(handler)} {Tag(SplineHelper.GetByCollider(other)!)} {physicsStepCount}");
+        return other.Node.FindAbove<LanternPole>();
     }
 
     SplineHelper? SegmentOf(Collider other, string handler)

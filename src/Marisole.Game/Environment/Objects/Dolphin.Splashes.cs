@@ -28,13 +28,12 @@ public sealed partial class Dolphin
         {
             var splash = PooledEffect.Take(kLeaveWaterPoolId, (crossing.Point + dirHead).AtDepth(-1), Node.Angle);
             splash.Node.Children[0].Up = crossing.Normal;
-            splash.Play();
             particleTrail.Stop();
             soundPlayer.Trigger(KVSound.Events.RidableLeaveWater);
         }
         else
         {
-            PooledEffect.Take(kEnterWaterPoolId, (crossing.Point + 1.5f * dirHead).AtDepth(-0.5f), Node.Angle).Play();
+            PooledEffect.Take(kEnterWaterPoolId, (crossing.Point + 1.5f * dirHead).AtDepth(-0.5f), Node.Angle);
             soundPlayer.Trigger(KVSound.Events.RidableEnterWater);
         }
 

@@ -24,6 +24,11 @@ public abstract partial class EnvObject : Component
     /// <summary>Ends the object's tasks when it is recycled or destroyed.</summary>
     public CancellationToken tokenRecycle => (ctsRecycle ??= new()).Token;
 
+    /// <summary>The cue for creatures and boats to set off: the round has begun, and they can be seen.</summary>
+    protected bool IsCuedToStart => PlayerController.current.animalStarted && IsInView;
+
+    protected bool IsInView => renderer.IsVisibleFrom(CameraController.Instance.cam);
+
     public static string PoolName(string typeName, string? variantName) =>
         typeName.Replace("Data", "") + (string.IsNullOrEmpty(variantName) ? "" : "." + variantName);
 

@@ -74,7 +74,7 @@ public sealed partial class LanternPole
         if (!lit)
             return;
 
-        PooledEffect.Take(kParticlePoolId, lantern.Node.Position).Play();
+        PooledEffect.Take(kParticlePoolId, lantern.Node.Position);
         EventCenter.Announce(TaskEvent.LightLantern);
     }
 

@@ -1,6 +1,4 @@
-using Marisole.Game.Terrain;
-
-namespace Marisole.Tests.Terrain;
+namespace Marisole.Tests.Game.Terrain;
 
 public sealed class SegmentTests : IDisposable
 {
