@@ -4,7 +4,7 @@ namespace Marisole.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>The widest gap under the body at which it still counts as on the surface.</summary>
-    const float kGroundTolerance = 0.05f;
+    public const float kGroundTolerance = 0.05f;
 
     const float kNearGroundHeight = 8;
     const float kSquatSeconds = 0.15f;
@@ -97,6 +97,10 @@ public sealed partial class PlayerController
         var normal = tangent.TurnedLeft();
         GroundPoint.Right = tangent;
         GroundPoint.Point = point + normal * circleCollider.Radius;
+
+        // Over the top of a pole the body overshoots a little, and is put back on the wire beyond it.
+        if (splineMover.keepContinuity)
+            body.Position = GroundPoint.Point;
 
         if (!wasGrounded && !ignoresAngle && !seaMode && Maths.Angle(normal, playerRenderer.Up) >= deathAngle)
             Crash(null);

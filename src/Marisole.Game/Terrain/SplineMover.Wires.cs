@@ -10,6 +10,9 @@ public sealed partial class SplineMover
     /// <summary>Projections for which the body is held to the next wire after crossing a junction.</summary>
     const int kContinuityTicks = 3;
 
+    /// <summary>Degrees by which wires may bend down at a pole, as sagging ones do, without throwing the body off.</summary>
+    const float kSharpestCrest = 16;
+
     /// <summary>Within this distance of a junction the direction blends toward the next wire's.</summary>
     public float continuityLerpLimit = 3;
 
@@ -98,14 +101,18 @@ public sealed partial class SplineMover
         if (segment is not { isOneSideSurface: true })
             return;
 
+        // A hop ends the movement. Coming down on the same wire resumes it, or the next pole would throw the body off.
+        if (!isOnWire && MathF.Abs(nearestDist) < bodyCollider?.Radius + PlayerController.kGroundTolerance)
+            BeginMovement(segment);
+
         Log.Info($"CheckContinuity {Tag(segment)} isOnWire={isOnWire} {physicsStepCount}");
         if (!isOnWire || currentWiremov!.spline != segment || segment.next is not { IsDestroyed: false } next)
             return;
 
         var back = segment.Node.VectorToWorld(segment.spline[1].leftTangent).Unit();
         var ahead = next.Node.VectorToWorld(next.spline[0].rightTangent).Unit();
-        float corner = Maths.SignedAngle(back, ahead);
-        if (corner > 0)
+        float bend = Maths.SignedAngle(-back, ahead), corner = bend - 180;
+        if (bend < -kSharpestCrest)
             return;
 
         // The fence is the line that halves the corner at the pole.

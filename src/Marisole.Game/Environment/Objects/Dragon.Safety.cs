@@ -9,24 +9,21 @@ public sealed partial class Dragon
     /// <summary>The steepest it sinks with a gap ahead.</summary>
     const float kSlopeOverGap = -0.15f;
 
-    /// <summary>By how much it can steepen its course in a second to avoid the ground.</summary>
-    const float kPullUpRate = 4;
+    /// <summary>By how much it can change its slope in a second to keep off the ground or below its ceiling.</summary>
+    const float kSwerveRate = 4;
 
     /// <summary>It sets its rider down from no more than this above its lowest flight.</summary>
-    const float kSetDownLeeway = 4;
+    const float kSetDownLeeway = 2;
 
     /// <summary>The height above the ground at which it skims when left to sink.</summary>
     public float clearance = 3;
 
-    /// <summary>The height above the ground from which it climbs no further.</summary>
+    /// <summary>The height above the ground at which it levels out however long the press is held.</summary>
     public float ceiling = 18;
 
     readonly List<Collider> obstacles = [];
 
-    /// <summary>Over a gap there is no telling, and it counts as low.</summary>
-    float Height => Node.Point.Y - GroundAhead(0)?.Origin.Y ?? 0;
-
-    float KeepOffTheGround(float before, float wanted)
+    float KeepInBounds(float before, float wanted)
     {
         float least = float.MinValue;
         for (int look = 1; look <= kLooksForCourse; look++)
@@ -36,7 +33,9 @@ public sealed partial class Dragon
             least = MathF.Max(least, needed);
         }
 
-        return MathF.Max(wanted, MathF.Min(least, before + kPullUpRate * Clock.Step));
+        float most = least + (ceiling - clearance) / (kLooksForCourse * kLookAheadStep);
+        float swerve = kSwerveRate * Clock.Step;
+        return Math.Clamp(wanted, MathF.Min(least, before + swerve), MathF.Max(most, before - swerve));
     }
 
     /// <summary>Low over unbroken ground, with no obstacle in the hop or in the time it takes to react after it.</summary>
@@ -52,6 +51,6 @@ public sealed partial class Dragon
                 return false;
         }
 
-        return Height < clearance + kSetDownLeeway;
+        return Node.Point.Y - GroundAhead(0)?.Origin.Y < clearance + kSetDownLeeway;
     }
 }

@@ -43,10 +43,10 @@ public sealed partial class Dragon : RidableObject
 
     protected override void Move()
     {
-        bool climbs = !isOver && InputManager.instance.IsFixedPressing() && !cooldown && aliveTimer > 0 && Height < ceiling;
+        bool climbs = !isOver && InputManager.instance.IsFixedPressing() && !cooldown && aliveTimer > 0;
         float before = dirHead.Y / dirHead.X;
         float slope = before + (climbs ? 1 : -1) * redirectSpeed * Clock.Step;
-        slope = Math.Clamp(KeepOffTheGround(before, slope), redirectLimit.min, redirectLimit.max);
+        slope = Math.Clamp(KeepInBounds(before, slope), redirectLimit.min, redirectLimit.max);
         cooldown = slope == 1 || (cooldown && slope > 0);
         Steer(slope, moveSpeed);
 

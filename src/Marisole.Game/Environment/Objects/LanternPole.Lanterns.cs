@@ -33,8 +33,6 @@ public sealed partial class LanternPole
 
     static Pool LanternPool => EnvironmentController.Instance.poolManager[kLanternPoolId];
 
-    float MoverX => lanternRoot.ToLocal(splineMover!.projectedRay.Origin).X;
-
     public void EnterWire(SplineMover mover) => FollowRider(mover);
 
     public void ExitWire()
@@ -42,7 +40,9 @@ public sealed partial class LanternPole
         if (splineMover is null)
             return;
 
-        float x = MoverX;
+        // The mover's own projection is from before the step in which the rider left.
+        mySplineHelper.TryGetClosestPoint(splineMover.Node.Point, out var exit);
+        float x = lanternRoot.ToLocal(exit.Origin).X;
         if (x > -kPoleReach)
             LitLantern(listLanterns[0], true);
         FollowRider(null);
@@ -114,7 +114,7 @@ public sealed partial class LanternPole
     /// <summary>Lanterns that were already behind the rider when the ride began stay dark.</summary>
     void LightPassedLanterns()
     {
-        float x = MoverX, last = lastMoverX ?? x;
+        float x = lanternRoot.ToLocal(splineMover!.projectedRay.Origin).X, last = lastMoverX ?? x;
         while (idxPassed + 1 < listPositions.Count && x >= listPositions[idxPassed + 1].X)
         {
             if (idxPassed++ < 0)
