@@ -13,8 +13,11 @@ namespace Marisole.Desktop;
 /// </remarks>
 public sealed unsafe class SoundDevice : IDisposable
 {
-    /// <summary>About 46 ms: longer than a collection, shorter than a player notices.</summary>
-    const int QueuedFrames = 2048;
+    /// <summary>
+    /// Frames kept ready. 46 ms outlasts a collection and is hardly noticed; a machine so busy that the queue runs dry
+    /// gets a longer one, since late sound is better than broken sound.
+    /// </summary>
+    const int ShortestQueue = 2048, LongestQueue = 8192;
 
     const int BlockFrames = 256, DeviceFrames = 512, TurnsBetweenChecks = 200;
 
@@ -22,6 +25,7 @@ public sealed unsafe class SoundDevice : IDisposable
     readonly Thread? feeder;
     volatile bool isClosing;
     bool isLossReported;
+    int queueLength = ShortestQueue;
 
     public SoundDevice()
     {
@@ -37,7 +41,7 @@ public sealed unsafe class SoundDevice : IDisposable
         }
 
         Mixer.HasDevice = true;
-        feeder = new Thread(Feed) { Name = "Sound", IsBackground = true, Priority = ThreadPriority.Highest };
+        feeder = new Thread(Feed) { Name = "Sound", IsBackground = true };
         feeder.Start();
     }
 
@@ -67,10 +71,13 @@ public sealed unsafe class SoundDevice : IDisposable
 
     void Feed()
     {
+        SDL_SetCurrentThreadPriority(SDL_ThreadPriority.SDL_THREAD_PRIORITY_HIGH);
         bool isWorking = TopUp() && SDL_ResumeAudioStreamDevice(stream);
         for (int turn = 1; isWorking && !isClosing; turn++)
         {
             Thread.Sleep(2);
+            if (SDL_GetAudioStreamQueued(stream) == 0)
+                queueLength = Math.Min(queueLength + ShortestQueue, LongestQueue);
             isWorking = TopUp();
 
             // SDL keeps draining the stream of a lost device, and moves it to the next one that is plugged in.
@@ -86,7 +93,7 @@ public sealed unsafe class SoundDevice : IDisposable
     bool TopUp()
     {
         var block = stackalloc Vector2[BlockFrames];
-        while (SDL_GetAudioStreamQueued(stream) < QueuedFrames * sizeof(Vector2))
+        while (SDL_GetAudioStreamQueued(stream) < queueLength * sizeof(Vector2))
         {
             Mixer.Render(new Span<Vector2>(block, BlockFrames));
             if (!SDL_PutAudioStreamData(stream, (nint)block, BlockFrames * sizeof(Vector2)))

@@ -25,8 +25,8 @@ static class ScenerySounds
             + Signal.Noise(0.2, take).Around(1300, 0.7).Struck(0.001, 0.025).Layer(0.9), echo: 0.2),
         Recipe.Shot("scenery/firework-launch", -30, () => Swish(0.9, 900, 3000, 0.15).Layer(0.8)
             + Signal.Tone(0.9, Contours.Sweep(1200, 2400, 0.9)).Swell(0.5).Layer(0.25), echo: 0.3),
-        .. Recipe.Takes("scenery/firework", 2, -24, take =>
-            Thud(70, 0.6, take).Layer(1) + Gravel(1.3, 70, take).Above(1500).Layer(0.35, 0.15), echo: 0.6),
+        .. Recipe.Takes("scenery/firework", 2, -29, take =>
+            Thud(110, 0.3, take).Layer(1, 0.16) + Gravel(0.7, 40, take).Above(1500).Layer(0.45, 0.25), echo: 0.4),
         .. Recipe.Takes("water/enter", 2, -23, take => Bubble(170 + 30 * take).Layer(0.6, 0.03)
             + Swish(0.7, 2400, 600, 0.05, take).Layer(1) + Bubbles(0.8, 40, 300, 1300, take).Swell(0.2).Layer(0.6)),
         .. Recipe.Takes("water/leave", 2, -25, take =>
