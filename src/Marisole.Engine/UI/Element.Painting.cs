@@ -46,6 +46,8 @@ public partial class Element
         var tint = Computed.Paint(Property.BackgroundTint);
         if (Computed[Property.BackgroundSlice] is { HasNumbers: true, Numbers: var cut })
             painter.NineSlice(picture, box, new(cut.W, cut.X, cut.Y, cut.Z), Computed[Property.BackgroundScale].Number, tint);
+        else if (Computed[Property.BackgroundFrame] is { HasNumbers: true, Number: var frame })
+            painter.Picture(picture.Texture, box, picture.Uv(Vector2.UnitY, (int)frame), picture.Uv(Vector2.UnitX, (int)frame), tint);
         else
             painter.Picture(picture, Computed.Is(Property.BackgroundSize, Keyword.Contain) ? Fitted(picture, box) : box, tint);
     }

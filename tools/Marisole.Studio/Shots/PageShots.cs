@@ -1,5 +1,6 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
+using Marisole.Game.Goals;
 using Marisole.Game.World.Objects;
 
 namespace Marisole.Studio.Shots;
@@ -7,7 +8,7 @@ namespace Marisole.Studio.Shots;
 /// <summary>One round's walk through every page, by clicks, on a screen of some size by day or by night.</summary>
 sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 {
-    const float SettleSeconds = 0.9f;
+    const float SettleSeconds = 0.9f, Midnight = 1.45f;
 
     /// <summary>A level whose goals have long texts.</summary>
     const int Level = 47;
@@ -20,11 +21,12 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
     void Walk()
     {
-        Scenario.Write(Scenario.AfterTutorial(Level));
-        Launcher.Start();
-        shoot.Host.RunUntil(() => Const.director.isGameRunning, 20);
-        if (atNight)
-            EventCenter.Announce(TaskEvent.AtNight);
+        // Goals that are saved as finished get no trackers, which leaves their progress to this walk.
+        var save = Scenario.AfterTutorial(Level);
+        Array.Fill(save.task_progress, 1);
+        shoot.StartGame(save);
+        AchievementManager.Instance.SetTaskProgress(1, 0.5f, save: false);
+        AchievementManager.Instance.SetTaskProgress(2, 0, save: false);
         Take("start", after: 2);
 
         Click("SettingButton");
@@ -77,7 +79,6 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
     void End()
     {
-        EventCenter.Broadcast(UIEvent.ShowTaskFinish, 0);
         EventCenter.Broadcast(UIEvent.ShowTaskFinish, 2);
         EventCenter.Announce(TaskEvent.PlayerEnd);
         Take("end");
@@ -92,6 +93,11 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
     void Take(string page, float after = SettleSeconds)
     {
+        if (atNight)
+        {
+            shoot.SetHour(Midnight);
+            EventCenter.Announce(TaskEvent.AtNight);
+        }
         shoot.Host.RunFor(after);
         shoot.Take($"page-{page}-{suffix}");
     }

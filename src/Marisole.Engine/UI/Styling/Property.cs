@@ -12,6 +12,7 @@ enum Property
 
     TextAlign, Color, Visibility, PointerEvents, Opacity, Overflow,
     BorderRadius, BackgroundColor, BackgroundImage, BackgroundTint, BackgroundSize, BackgroundSlice, BackgroundScale,
+    BackgroundFrame,
     TranslateX, TranslateY, ScaleX, ScaleY, Rotate, OriginX, OriginY,
     Transition, TransitionDelay,
 }

@@ -93,7 +93,7 @@ sealed class RiderPainter : Painter
         }
     }
 
-    static void PaintFringe(Sheet sheet)
+    public static void PaintFringe(Sheet sheet)
     {
         var cord = Steered(default, 1.35f, t => 180 + (8 + 30 * t) * Wave(t * 0.8f - sheet.Phase));
         sheet.Ink(cord.Part(0, 0.45f), 0.045f, Cinnabar, 0.05f);

@@ -144,9 +144,10 @@ sealed class IconPainter : Painter
 
     static void Cliff(Sheet sheet)
     {
-        foreach (var side in new[] { -1f, 1f })
-            Fill(sheet, Line.Straight(0.92f, 0, 0.3f, -0.06f, 0.42f, -0.3f, 0.38f, -0.46f, 0.56f, -0.8f, 0.92f, -0.8f).Scaled(side, 1));
-        sheet.Trace(0.3f, -0.66f, 0.2f, 0.03f, -0.3f, 0.6f, 0.11f, 0.2f, 0.64f, 0.17f, 0.62f, 0.26f, 0.13f);
+        Fill(sheet, Line.Straight(-0.92f, 0.3f, -0.12f, 0.12f, -0.36f, -0.16f, -0.26f, -0.34f, -0.5f, -0.6f, -0.46f, -0.84f, -0.92f, -0.84f));
+        Fill(sheet, Line.Straight(0.92f, -0.3f, 0.26f, -0.2f, 0.42f, -0.46f, 0.34f, -0.6f, 0.48f, -0.84f, 0.92f, -0.84f));
+        sheet.Trace(0, -0.4f, 0.46f, 0.03f, -0.05f, 0.68f, 0.1f, 0.32f, 0.58f, 0.13f, 0.56f, 0.3f, 0.12f);
+        Fill(sheet, Line.Straight(0.32f, 0.26f, 0.76f, 0.48f, 0.7f, 0));
     }
 
     static void Distance(Sheet sheet)

@@ -40,7 +40,7 @@ sealed class MarkPainter : Painter
     static void Disc(Sheet sheet)
     {
         var load = sheet.Clouds(0.5f, 0.5f, 4);
-        sheet.Wash(Line.Oval(default, 0.95f, 0.95f).Roughened(sheet.Hand, 0.02f, 0.3f), point => White.Thinned(0.84f + 0.24f * load(point)), Wetness.Flat);
+        sheet.Wash(Line.Oval(default, 0.95f, 0.95f).Roughened(sheet.Hand, 0.02f, 0.3f), point => White.Thinned(0.95f + 0.1f * load(point)), Wetness.Flat);
         sheet.Fray(0.014f);
     }
 
@@ -55,16 +55,17 @@ sealed class MarkPainter : Painter
     static void Mist(Sheet sheet) =>
         sheet.Flood(point => White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
 
-    /// <summary>A torn slip of paper inside a brushed border. The slip fills 0.964 of the picture's width.</summary>
+    /// <summary>A torn slip of paper that casts a soft shadow. The slip fills 0.964 of the picture's width.</summary>
     static void Tip(Sheet sheet)
     {
-        var edge = Line.Of(t =>
-        {
-            var ray = Line.Heading(t * 360 - 80);
-            return ray * new Vector2(3.856f, 0.9f) / MathF.Pow(MathF.Pow(Math.Abs(ray.X), 14) + MathF.Pow(Math.Abs(ray.Y), 5), 1 / 9f);
-        }, 240).Roughened(sheet.Hand, 0.025f, 0.9f);
-        sheet.Wash(edge, Pigment.Shell, Wetness.Usual with { PoolWidth = 0.2f, Pooling = 0.5f, Grain = 0 });
-        sheet.Outline(edge, new Brush(0.075f, Pigment.Ink) { Dryness = 0.4f, Taper = 0.5f }, 5);
+        var edge = Line.Box(-3.856f, -0.84f, 3.856f, 0.9f).Roughened(sheet.Hand, 0.03f, 0.25f);
+        sheet.Wash(edge.Moved(0, -0.03f), Pigment.Ink.Thinned(0.5f), Wetness.Soft(0.08f));
+        sheet.Wash(edge, Pigment.Hex(0xF4ECD6), Wetness.Usual with { PoolWidth = 0.15f, Pooling = 0.45f, Grain = 0 });
+        var rule = new Brush(0.024f, Pigment.Vermilion) { Taper = 0.15f, Dryness = 0.2f };
+        foreach (var y in new[] { -0.68f, 0.74f })
+            sheet.Stroke(Line.Straight(-3.7f, y, 3.7f, y), rule);
+        foreach (var x in new[] { -3.66f, 3.66f })
+            sheet.Stroke(Line.Straight(x, -0.72f, x, 0.78f), rule);
     }
 
     static void TipPointer(Sheet sheet)
@@ -76,13 +77,13 @@ sealed class MarkPainter : Painter
     /// <summary>For the backdrop shader: red says how late the spreading ink reaches a place, green how dark it dries.</summary>
     static void Wash(Sheet sheet)
     {
-        Func<Vector2, float> banks = sheet.Clouds(4, 2.2f, 5), pools = sheet.Clouds(5, 1.6f, 5);
+        Func<Vector2, float> banks = sheet.Clouds(4, 2.2f, 5), pools = sheet.Clouds(3.5f, 1.1f, 6);
         sheet.Flood(point =>
         {
             var outward = ((point - new Vector2(8, 4.5f)) / new Vector2(8, 4.5f)).Length() / MathF.Sqrt(2);
-            var depth = outward * 0.75f + (pools(point) - 0.5f) * 0.9f;
-            var layers = 0.4f * Noise.Ramp(0.1f, 0.9f, depth) + 0.2f * (Noise.Ramp(0.3f, 0.33f, depth) + Noise.Ramp(0.48f, 0.5f, depth) + Noise.Ramp(0.64f, 0.66f, depth));
-            return new Pigment(Math.Clamp(0.9f - outward * 0.75f + (banks(point) - 0.5f) * 0.6f, 0, 1), layers, 0);
+            var drift = point + new Vector2(0, 1.6f * banks(point));
+            var depth = Noise.Ramp(0.25f, 1.15f, outward + (pools(drift) - 0.5f) * 0.7f);
+            return new Pigment(Math.Clamp(0.9f - outward * 0.75f + (banks(point) - 0.5f) * 0.6f, 0, 1), depth, 0);
         });
     }
 }

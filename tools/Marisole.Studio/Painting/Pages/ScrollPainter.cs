@@ -1,3 +1,5 @@
+using Marisole.Studio.Painting.Landscape;
+
 namespace Marisole.Studio.Painting.Pages;
 
 /// <summary>The parts of a mounted scroll, in units of 100 panel units: brocade, paper, a faint landscape, rollers.</summary>
@@ -9,16 +11,16 @@ sealed class ScrollPainter : Painter
     [
         new("pages/mount", 0, 0, Width, Height, Mount) { PixelsPerUnit = 150, ColourStep = 2 },
         new("pages/paper", 0, 0, Width, Height, Paper) { PixelsPerUnit = 70 },
-        new("pages/hills", 0, 0, Width, 3, Hills) { PixelsPerUnit = 100 },
+        new("pages/hills", 0, 0, 100, 23, Hills) { PixelsPerUnit = 20 },
         new("pages/roller", -0.4f, 0, 0.4f, 9, Roller) { PixelsPerUnit = 150 },
     ];
 
-    /// <summary>A border of celadon brocade woven with clouds, edged in gold. Its middle is open.</summary>
+    /// <summary>A border of blue-green brocade woven with clouds, edged in gold. Its middle is open.</summary>
     static void Mount(Sheet sheet)
     {
         var sheen = sheet.Clouds(2.5f, 1.2f);
-        sheet.Flood(point => Pigment.Hex(0x55807C).Mixed(Pigment.Hex(0x7FA295), sheen(point)));
-        var thread = new Brush(0.02f, Pigment.Hex(0xE6DDB4).Thinned(0.55f)) { Taper = 0.3f, Bleed = 0 };
+        sheet.Flood(point => Pigment.Hex(0x2F565C).Mixed(Pigment.Hex(0x4F7C78), sheen(point)));
+        var thread = new Brush(0.02f, Pigment.Hex(0xD9C48A).Thinned(0.5f)) { Taper = 0.3f, Bleed = 0 };
         for (var x = 0.2f; x < Width; x += 0.6f)
         {
             Curl(sheet, new(x, Border / 2), 0, thread);
@@ -30,8 +32,8 @@ sealed class ScrollPainter : Painter
             Curl(sheet, new(Width - Border / 2, y), 90, thread);
         }
 
-        sheet.Stroke(Inset(0.015f), Brush.Ruled(0.04f, Pigment.Hex(0x2C4646)));
-        sheet.Stroke(Inset(Border - 0.03f), Brush.Ruled(0.05f, Pigment.Gold));
+        sheet.Stroke(Inset(0.015f), Brush.Ruled(0.04f, Pigment.Hex(0x1E3436)));
+        sheet.Stroke(Inset(Border - 0.03f), Brush.Ruled(0.045f, Pigment.Hex(0xBE9A55)));
         sheet.Lay(Laying.Lift, () => sheet.Wash(Inset(Border), Pigment.White, Wetness.Flat));
     }
 
@@ -61,23 +63,12 @@ sealed class ScrollPainter : Painter
         }
     }
 
+    /// <summary>Two groups of peaks with open water between them for the writing, all in one ink.</summary>
     static void Hills(Sheet sheet)
     {
-        (float X, float Height, float Spread, float Strength)[] peaks =
-        [
-            (1.9f, 2.1f, 1.1f, 0.3f), (11, 1.7f, 1.3f, 0.3f), (3.6f, 1.1f, 1.5f, 0.25f), (9, 0.95f, 1.6f, 0.25f),
-            (0.5f, 2.75f, 1, 0.6f), (12.5f, 2.35f, 1, 0.55f), (1.7f, 1.1f, 1.1f, 0.7f), (11.5f, 0.9f, 1.3f, 0.7f),
-        ];
-        foreach (var (x, height, spread, strength) in peaks)
-        {
-            var crags = sheet.Hand.Noise();
-            float Crest(float at) => height * MathF.Exp(-MathF.Pow(Math.Abs(at - x) / spread, 1.7f)) * (0.8f + 0.36f * crags.At(at * 2.4f, octaves: 4));
-            var ridge = Line.Of(t => new(x + (t * 2 - 1) * spread * 2.4f, Crest(x + (t * 2 - 1) * spread * 2.4f)), 200);
-            sheet.Lay(Laying.Lift, () => sheet.Wash(ridge, Pigment.White.Thinned(0.8f), Wetness.Flat));
-            sheet.Wash(ridge, point => Pigment.White.Thinned(strength * Noise.Ramp(1.3f, -0.2f, Crest(point.X) - point.Y)), Wetness.Usual with { Grain = 0 });
-            sheet.Outline(ridge.Part(0.2f, 0.8f), new Brush(0.035f, Pigment.White.Thinned(strength)) { Dryness = 0.4f }, 1);
-        }
-        sheet.Fade(point => Noise.Ramp(0, 0.6f, point.Y));
+        var rock = new Rock { Point = 0.62f, Ledges = 0.7f, LineWidth = 0.15f, Moss = 2, Trees = 0.8f };
+        new Massif(sheet, rock) { Storeys = 3 }.Paint(new(3, 21, 8), new(91, 11, 7), new(12, 12, 8), new(98, 17, 6));
+        sheet.Rework((_, mask) => Pigment.White.Thinned(mask.A * Math.Min(1, 0.5f * mask.R * mask.R + mask.G)));
     }
 
     /// <summary>The rolled end of the scroll, with a knob of dark wood and a gold collar at top and bottom.</summary>
@@ -89,7 +80,7 @@ sealed class ScrollPainter : Painter
             Rod(sheet, 0.2f, knob, knob + 0.24f, Pigment.Hex(0x63332A));
             Rod(sheet, 0.2f, collar, collar + 0.07f, Pigment.Gold);
         }
-        Rod(sheet, 0.29f, 0.44f, 8.56f, Pigment.Hex(0x648E87));
+        Rod(sheet, 0.29f, 0.44f, 8.56f, Pigment.Hex(0x436E6E));
         var thread = new Brush(0.018f, Pigment.Hex(0xE6DDB4).Thinned(0.4f)) { Taper = 0.3f, Bleed = 0 };
         for (var y = 0.75f; y < 8.3f; y += 0.59f)
             Curl(sheet, new(-0.03f, y), 90, thread);
