@@ -36,6 +36,8 @@ public partial class Element
 
     internal virtual bool Clips => Computed.Is(Property.Overflow, Keyword.Hidden);
 
+    bool IsUnseen => !IsDisplayed || Computed[Property.Opacity].Number <= 0;
+
     Matrix3x2 ToPanel => Parent is null ? ToParent : ToParent * Parent.ToPanel;
 
     /// <summary>A point of the panel, measured from this element's top left corner.</summary>
@@ -50,7 +52,7 @@ public partial class Element
     /// <summary>Adds the shown elements under a point of the parent, topmost first.</summary>
     internal void Pick(Vector2 parentPoint, List<Element> found)
     {
-        if (!IsDisplayed || !Matrix3x2.Invert(ToParent, out var inverse))
+        if (IsUnseen || !Matrix3x2.Invert(ToParent, out var inverse))
             return;
 
         var point = Vector2.Transform(parentPoint, inverse);

@@ -6,7 +6,7 @@ public partial class Element
 {
     internal void Paint(ScreenPainter painter)
     {
-        if (!IsDisplayed || Computed[Property.Opacity].Number <= 0)
+        if (IsUnseen)
             return;
 
         var (transform, opacity) = (painter.Transform, painter.Opacity);

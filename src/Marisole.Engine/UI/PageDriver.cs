@@ -29,13 +29,14 @@ public static class PageDriver
         return true;
     }
 
-    /// <summary>Clicks each of the elements in turn, as soon as it can be reached.</summary>
-    /// <exception cref="TimeoutException">One of them never can.</exception>
-    public static void ClickThrough(this HeadlessHost host, params string[] names)
+    /// <summary>Waits for the element to come within reach and to stand still, and clicks it.</summary>
+    /// <exception cref="TimeoutException">It does not within that many seconds.</exception>
+    public static void ClickWhenReady(this HeadlessHost host, string name, float seconds = 10)
     {
-        foreach (var name in names)
-            if (!host.RunUntil(() => PointOn(name) is not null) || !host.Click(name))
-                throw new TimeoutException(string.Join('\n', [$"{name} never came within reach.", .. host.Errors]));
+        Vector2? before = null;
+        if (!host.RunUntil(() => before == (before = PointOn(name)) && before is not null, seconds))
+            throw new TimeoutException($"\"{name}\" did not come within reach in {seconds} s.");
+        host.Tap(before);
     }
 
     /// <summary>Presses and releases a key, and runs the two frames in which the game sees that.</summary>

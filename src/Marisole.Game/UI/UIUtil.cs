@@ -7,9 +7,14 @@ namespace Marisole.Game.UI;
 /// <summary>Switches and numerals that every page uses.</summary>
 public static class UIUtil
 {
+    /// <summary>The green of the high sky, which stands for its brightness, below which pale text reads better than ink.</summary>
+    const float DarkSkyGreen = 0.4f;
+
     static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();
 
-    static bool IsNight => AchievementManager.Instance is { at_night: true };
+    /// <summary>Late dusk darkens the sky before the goals call it night, and ink could not be read against it.</summary>
+    static bool IsNight => AchievementManager.Instance is { at_night: true }
+        || (ShaderGlobals.TryGet("_skyHigh", out var sky) && sky.Y < DarkSkyGreen);
 
     public static void AddToStyle(Element elem, string style_name, bool add) => elem.SetClass(style_name, add);
 

@@ -1,7 +1,7 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
 using Marisole.Game.Goals;
-using Marisole.Game.World.Objects;
+using Marisole.Game.Player;
 
 namespace Marisole.Studio.Shots;
 
@@ -55,10 +55,9 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
         EventCenter.Broadcast(UIEvent.ShowTip, new TipInfo
         {
-            text = "行得越远，得分越高",
+            text = "轻触起跳，长按可在空中翻身",
             operation = "轻触屏幕继续",
-            anchorElementName = "DistanceWithUnit",
-            direction = TutorialData.PopupDirection.Left,
+            tfAnchor = PlayerController.current.Node,
         });
         Take("tip", after: 1.2f);
         EventCenter.Broadcast(UIEvent.HideTip);
@@ -81,7 +80,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
     {
         EventCenter.Broadcast(UIEvent.ShowTaskFinish, 2);
         EventCenter.Announce(TaskEvent.PlayerEnd);
-        Take("end");
+        Take("end", after: 1.4f);
         Click("Cancel");
         Take("goals", after: 1.9f);
         Take("next-level", after: 3.4f);
@@ -89,7 +88,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         Take("score", after: 1.45f);
     }
 
-    void Click(string name) => shoot.Host.ClickThrough(name);
+    void Click(string name) => shoot.Host.ClickWhenReady(name);
 
     void Take(string page, float after = SettleSeconds)
     {

@@ -1,0 +1,200 @@
+using Marisole.Engine.Input;
+using Marisole.Engine.UI;
+using Marisole.Engine.UI.Controls;
+using Marisole.Game.Goals;
+using Marisole.Game.Player;
+using Marisole.Game.UI;
+using Marisole.Studio;
+
+namespace Marisole.Tests.Game.UI;
+
+/// <summary>The real game, without the store, worked through its pages by clicks.</summary>
+public sealed class RoundFlowTests : IDisposable
+{
+    readonly string dataFolder = Directory.CreateTempSubdirectory("marisole-pages").FullName;
+    Scenario game;
+
+    public RoundFlowTests()
+    {
+        // The first level with only its coins still to collect.
+        var save = Scenario.AfterTutorial();
+        save.task_progress = [1, 0, 1];
+        game = new Scenario(save, dataFolder: dataFolder);
+    }
+
+    static AchievementManager Round => AchievementManager.Instance;
+    static PlayerData Record => PlayerDataManager.Instance.playerData;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [Fact]
+    public void AWholeRoundByClicksAloneIsRememberedAfterARestart()
+    {
+        Start();
+        Click("StopButton");
+        DragMusicToTheMiddle();
+        Click("ResumeButton");
+        Assert.Equal("叁贰壹始", CountDown());
+
+        PlayerController.current.Crash(null);
+        Click("Revive");
+        Assert.Equal("叁贰壹始", CountDown());
+        CollectCoins(10);
+        PlayerController.current.Crash(null);
+        Click("Cancel");
+        Click("ContinueButton");
+        var total = int.Parse(Text("Total"));
+        Assert.NotNull(PageDriver.Shown("NewHighScore"));
+        Assert.Equal(2000 + Round.coin * 10 + Round.trick_score + (int)Round.total_distance, total);
+
+        Click("HomeButton");
+        Start();
+        Assert.Equal((0, 0), (Round.coin, game.Count(TaskEvent.Jump)));
+        Assert.Empty(game.Errors);
+
+        Restart();
+        Assert.Equal((2, total, 5), (Round.GetCurLevel(), Round.high_score, Record.music_volume));
+    }
+
+    [Fact]
+    public void LeavingFromThePausePageSavesTheVolumesButDoesNotTotalTheRound()
+    {
+        Start();
+        CollectCoins(10);
+        Click("StopButton");
+        DragMusicToTheMiddle();
+        Click("HomeButton");
+        Start();
+        Assert.Equal((1, 0, 1), (Round.GetCurLevel(), Round.high_score, Round.GetTaskFinishNum()));
+        Assert.Empty(game.Errors);
+
+        Restart();
+        Assert.Equal(5, Record.music_volume);
+    }
+
+    [Fact]
+    public void OnlyPressesThatAreMeantForTheRiderMakeItJump()
+    {
+        Start();
+        game.Host.Press(PageDriver.PointOn("StopButton"));
+        InputState.TouchMove(0, new(640, 200));
+        game.Wait(0.2f);
+        game.Host.Release();
+        game.Host.Frame();
+
+        Click("StopButton");
+        game.Host.Tap(new(20, 20));
+        game.Wait(1);
+        game.Host.Strike("Return");
+        CountDown();
+        game.Wait(0.2f);
+        Assert.Equal(0, game.Count(TaskEvent.Jump));
+
+        game.Host.Tap();
+        game.WaitFor(TaskEvent.Jump, seconds: 1);
+    }
+
+    [Fact]
+    public void PausingDuringTheCountDownStartsItAgain()
+    {
+        Start();
+        Click("StopButton");
+        Click("ResumeButton");
+        game.Wait(1.2f);
+        Click("StopButton");
+        game.Wait(3);
+        Assert.Equal(0, Clock.Scale);
+        Click("ResumeButton");
+        Assert.Equal("叁贰壹始", CountDown());
+    }
+
+    [Fact]
+    public void TheCoinCounterStaysUntilThreeSecondsAfterTheLastCoin()
+    {
+        PageManager.Instance.OpenPage("InGameMenu");
+        CollectCoins(1);
+        game.Wait(2);
+        EventCenter.Broadcast(TaskEvent.Coin, 2.7f);
+        game.Wait(2.9f);
+        Assert.Equal("3", Text("CoinNum"));
+        game.Wait(0.6f);
+        Assert.Null(PageDriver.Shown("CoinNum"));
+    }
+
+    [Fact]
+    public void AnUnchangedHudCostsNoLayoutAndNoGarbage()
+    {
+        var pages = PageManager.Instance.Node;
+        Start();
+        CollectCoins(1);
+        Clock.Scale = 0;
+        foreach (var other in pages.Parent!.Children.Where(node => node != pages && node.Name != "Goals"))
+            other.Active = false;
+        RunAndDraw(seconds: 2);
+
+        var (layouts, bytes) = (Panel.Main.LayoutCount, GC.GetAllocatedBytesForCurrentThread());
+        RunAndDraw(seconds: 2);
+        Assert.Equal((layouts, bytes), (Panel.Main.LayoutCount, GC.GetAllocatedBytesForCurrentThread()));
+        Assert.NotNull(PageDriver.Shown("CoinNum"));
+    }
+
+    readonly DrawList drawList = new();
+
+    void RunAndDraw(int seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            game.Host.Frame();
+            drawList.Record();
+        }
+    }
+
+    static string Text(string label) => Assert.IsType<Label>(PageDriver.Shown(label)).Text;
+
+    static void CollectCoins(int count)
+    {
+        for (var i = 0; i < count; i++)
+            EventCenter.Broadcast(TaskEvent.Coin, 1f);
+    }
+
+    void Click(string name) => game.Host.ClickWhenReady(name);
+
+    void Start()
+    {
+        Click("ScreenButton");
+        game.WaitFor(TaskEvent.GameStart);
+    }
+
+    void Restart()
+    {
+        game.Dispose();
+        game = new Scenario(dataFolder: dataFolder);
+    }
+
+    void DragMusicToTheMiddle()
+    {
+        Click("SoundTab");
+        game.Wait(0.5f);
+        var middle = PageDriver.PointOn("MusicSlider")!.Value;
+        game.Host.Press(middle + new Vector2(150, 0));
+        InputState.TouchMove(0, middle + new Vector2(0, 200));
+        game.Host.Release();
+        game.Wait(0.1f);
+    }
+
+    /// <summary>Runs until play goes on, and returns what the count-down showed on the way.</summary>
+    string CountDown()
+    {
+        var shown = new List<string>();
+        game.WaitUntil(() =>
+        {
+            shown.Add(PageDriver.Shown("CountDown")?.Find<Label>().Text ?? "");
+            return Clock.Scale > 0;
+        }, seconds: 2.2f);
+        return string.Concat(shown.Distinct());
+    }
+}
