@@ -1,4 +1,5 @@
 using Marisole.Engine.Input;
+using Marisole.Engine.UI.Controls;
 using Marisole.Engine.UI.Styling;
 
 namespace Marisole.Engine.UI;
@@ -68,7 +69,9 @@ public sealed partial class Panel
     {
         pressingTouch = touch;
         isLedByKeyboard = false;
-        SetFocus(ElementAt(touch.Position) as Controls.TextField);
+
+        // The pointer moves the focus only into a text field and out of one.
+        SetFocus(ElementAt(touch.Position) as TextField ?? (Focused is TextField ? null : Focused));
         MoveState(ElementState.Pressed, ref pressed, Topmost(touch.Position));
         pressed?.Send(new PointerDownEvent { Point = FromScreen(touch.Position) });
     }

@@ -1,5 +1,4 @@
 using Marisole.Engine.UI.Controls;
-using Marisole.Game.Goals;
 using Marisole.Game.Online;
 
 namespace Marisole.Game.UI;

@@ -13,6 +13,11 @@ public sealed partial class InGameMenuController
     /// <summary>Panel units above an element's lower edge at which a tip points.</summary>
     const float ElementInset = 40;
 
+    /// <summary>Panel units that the bubble keeps from the sides of the screen.</summary>
+    const float ScreenMargin = 24;
+
+    const int AfterTheCamera = int.MaxValue;
+
     public MeshRenderer TipBackground = null!;
 
     /// <summary>Its parent node is placed, scaled and turned, with its origin at the pointer's tip.</summary>
@@ -31,6 +36,9 @@ public sealed partial class InGameMenuController
     /// <summary>In panel units from the bottom left.</summary>
     Vector2 tipPoint;
 
+    /// <summary>The share of its width by which the bubble lies right of the point.</summary>
+    float tipLean;
+
     void InitTip()
     {
         panelHelper = new PanelHelper(uiDocument);
@@ -44,7 +52,7 @@ public sealed partial class InGameMenuController
     async Task ShowTip(TipInfo tip)
     {
         currentTip = tip;
-        lateUpdateCallback ??= Node.Add(new LateUpdateCallback { OnLateUpdate = PlaceTip });
+        lateUpdateCallback ??= Node.Add(new LateUpdateCallback { OnLateUpdate = PlaceTip, order = AfterTheCamera });
         lateUpdateCallback.Enabled = true;
 
         Tip.Find<Label>("TipText").Text = tip.text;
@@ -61,9 +69,8 @@ public sealed partial class InGameMenuController
 
     void Orient(PopupDirection direction)
     {
-        var side = direction switch { PopupDirection.Right => 1, PopupDirection.Left => -1, _ => 0 };
-        var hangsBelow = direction == PopupDirection.Down || (side != 0 && anchorElement is not null);
-        tipContent.Style.TranslateX = Length.Percent(side * 100f / 3);
+        tipLean = direction switch { PopupDirection.Right => 1 / 3f, PopupDirection.Left => -1 / 3f, _ => 0 };
+        var hangsBelow = direction == PopupDirection.Down || (tipLean != 0 && anchorElement is not null);
         tipContent.Style.Top = hangsBelow ? cursorLength : null;
         tipContent.Style.Bottom = hangsBelow ? null : cursorLength;
         TipCursor.Node.Parent!.Angle = hangsBelow ? 180 : 0;
@@ -88,10 +95,19 @@ public sealed partial class InGameMenuController
         else if (anchorElement is { Bounds: var bounds })
             tipPoint = new(bounds.Center.X, thisElement.Size.Y - bounds.Max.Y + ElementInset);
         (Tip.Style.Left, Tip.Style.Bottom) = (tipPoint.X, tipPoint.Y);
+        KeepTipOnScreen();
 
         Panel.Main.Settle();
         TipBackground.Enabled = TipCursor.Enabled = Tip.IsShown && Tip.HasClass("popup");
         PlaceTipPictures(camera);
+    }
+
+    void KeepTipOnScreen()
+    {
+        var width = tipContent.Size.X;
+        var left = tipPoint.X + (tipLean - 0.5f) * width;
+        var nearestFit = MathF.Max(MathF.Min(left, thisElement.Size.X - ScreenMargin - width), ScreenMargin);
+        tipContent.Style.TranslateX = new Length(nearestFit - left, tipLean);
     }
 
     void PlaceTipPictures(Camera camera)

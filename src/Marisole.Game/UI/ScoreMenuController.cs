@@ -1,6 +1,5 @@
 using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
-using Marisole.Game.Goals;
 
 namespace Marisole.Game.UI;
 

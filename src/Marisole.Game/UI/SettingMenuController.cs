@@ -1,6 +1,5 @@
 using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
-using Marisole.Game.Goals;
 using Marisole.Game.Online;
 
 namespace Marisole.Game.UI;

@@ -1,5 +1,4 @@
 using Marisole.Engine.UI.Controls;
-using Marisole.Game.Goals;
 
 namespace Marisole.Game.UI;
 

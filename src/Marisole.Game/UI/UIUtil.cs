@@ -1,6 +1,5 @@
 using System.Globalization;
 using Marisole.Engine.UI;
-using Marisole.Game.Goals;
 
 namespace Marisole.Game.UI;
 

@@ -1,7 +1,5 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
-using Marisole.Game.Goals;
-using Marisole.Game.Player;
 
 namespace Marisole.Studio.Shots;
 

@@ -20,5 +20,10 @@ public sealed class LateUpdateCallback : Component
 {
     public Action? OnLateUpdate;
 
+    /// <summary>Set it before the component is added, to be called after others such as the camera.</summary>
+    public int order;
+
+    protected override int Order => order;
+
     protected override void OnAfterFrame() => OnLateUpdate?.Invoke();
 }

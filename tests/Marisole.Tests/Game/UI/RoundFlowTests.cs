@@ -1,8 +1,6 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
-using Marisole.Game.Goals;
-using Marisole.Game.Player;
 using Marisole.Game.UI;
 using Marisole.Studio;
 
@@ -12,6 +10,7 @@ namespace Marisole.Tests.Game.UI;
 public sealed class RoundFlowTests : IDisposable
 {
     readonly string dataFolder = Directory.CreateTempSubdirectory("marisole-pages").FullName;
+    readonly DrawList drawList = new();
     Scenario game;
 
     public RoundFlowTests()
@@ -141,8 +140,6 @@ public sealed class RoundFlowTests : IDisposable
         Assert.Equal((layouts, bytes), (Panel.Main.LayoutCount, GC.GetAllocatedBytesForCurrentThread()));
         Assert.NotNull(PageDriver.Shown("CoinNum"));
     }
-
-    readonly DrawList drawList = new();
 
     void RunAndDraw(int seconds)
     {

@@ -68,9 +68,10 @@ sealed class MarkPainter : Painter
             sheet.Stroke(Line.Straight(x, -0.72f, x, 0.78f), rule);
     }
 
+    /// <summary>It stops well short of its anchor, which may be the middle of the rider.</summary>
     static void TipPointer(Sheet sheet)
     {
-        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.86f, 0.05f, 0, 0.72f, 0.17f, 0, 0.5f, 0.1f, 0, 0.2f, 0.012f);
+        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.98f, 0.16f, 0, 0.88f, 0.2f, 0, 0.76f, 0.11f, 0, 0.6f, 0.012f);
         sheet.Fray(0.008f);
     }
 
