@@ -29,14 +29,16 @@ public static class PageDriver
         return true;
     }
 
-    /// <summary>Waits for the element to come within reach and to stand still, and clicks it.</summary>
+    public static void ClickWhenReady(this HeadlessHost host, string name) => host.Tap(host.WaitToReach(name));
+
+    /// <summary>Runs until the element is within reach and stands still, and gives the screen point on it.</summary>
     /// <exception cref="TimeoutException">It does not within that many seconds.</exception>
-    public static void ClickWhenReady(this HeadlessHost host, string name, float seconds = 10)
+    public static Vector2 WaitToReach(this HeadlessHost host, string name, float seconds = 10)
     {
         Vector2? before = null;
         if (!host.RunUntil(() => before == (before = PointOn(name)) && before is not null, seconds))
             throw new TimeoutException($"\"{name}\" did not come within reach in {seconds} s.");
-        host.Tap(before);
+        return before!.Value;
     }
 
     /// <summary>Presses and releases a key, and runs the two frames in which the game sees that.</summary>
