@@ -29,7 +29,12 @@ public static class PageDriver
         return true;
     }
 
-    public static void ClickWhenReady(this HeadlessHost host, string name) => host.Tap(host.WaitToReach(name));
+    /// <summary>Clicks each of the elements in turn, as soon as it can be reached.</summary>
+    public static void ClickThrough(this HeadlessHost host, params string[] names)
+    {
+        foreach (var name in names)
+            host.Tap(host.WaitToReach(name));
+    }
 
     /// <summary>Runs until the element is within reach and stands still, and gives the screen point on it.</summary>
     /// <exception cref="TimeoutException">It does not within that many seconds.</exception>
@@ -37,7 +42,7 @@ public static class PageDriver
     {
         Vector2? before = null;
         if (!host.RunUntil(() => before == (before = PointOn(name)) && before is not null, seconds))
-            throw new TimeoutException($"\"{name}\" did not come within reach in {seconds} s.");
+            throw new TimeoutException(string.Join('\n', [$"{name} never came within reach.", .. host.Errors]));
         return before!.Value;
     }
 

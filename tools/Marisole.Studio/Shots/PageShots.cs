@@ -86,7 +86,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         Take("score", after: 1.45f);
     }
 
-    void Click(string name) => shoot.Host.ClickWhenReady(name);
+    void Click(string name) => shoot.Host.ClickThrough(name);
 
     void Take(string page, float after = SettleSeconds)
     {

@@ -158,7 +158,7 @@ public sealed class RoundFlowTests : IDisposable
             EventCenter.Broadcast(TaskEvent.Coin, 1f);
     }
 
-    void Click(string name) => game.Host.ClickWhenReady(name);
+    void Click(string name) => game.Host.ClickThrough(name);
 
     void Start()
     {
