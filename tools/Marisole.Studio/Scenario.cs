@@ -92,7 +92,7 @@ public sealed class Scenario : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    static void Write(PlayerData save)
+    public static void Write(PlayerData save)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PlayerDataManager.FilePath)!);
         File.WriteAllText(PlayerDataManager.FilePath, SaveFormat.Write(save));

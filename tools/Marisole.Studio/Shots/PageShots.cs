@@ -77,8 +77,8 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
     void End()
     {
         EventCenter.Broadcast(UIEvent.ShowTaskFinish, 2);
-        EventCenter.Announce(TaskEvent.PlayerEnd);
-        Take("end", after: 1.4f);
+        PlayerController.current.Crash(null);
+        Take("end", after: 1.6f);
         Click("Cancel");
         Take("goals", after: 1.9f);
         Take("next-level", after: 3.4f);
