@@ -1,18 +1,21 @@
-// Rocks that pass in front of the ground, rising from their own mist. They thin out towards a segment's ends, where
-// the next one's strip may lie at another height.
+// Rocks that pass in front of the ground, rising from their own mist. They thin out towards the river's ends,
+// where the strip steps down to the bed.
 
 #include "palette"
 #include "strip"
+
+uniform vec4 _river; // x of its two ends
 
 #ifdef VERTEX
 void main()
 {
     placeBand(-4.0, 12.0);
     mixPalette(0.0);
+    tint *= smoothstep(4.0, 24.0, min(abs(vertexPosition.x - _river.x), abs(vertexPosition.x - _river.y)));
 }
 #else
 void main()
 {
-    pixel = coloured(band(_MainTex, spot.x / stripRepeat, spot.z, 4.0));
+    pixel = coloured(band(_MainTex, spot.x / stripRepeat, spot.z, 4.0)) * tint.a;
 }
 #endif

@@ -5,6 +5,7 @@
 uniform float _RandomValue;
 uniform float _Sway;    // world units by which the wind moves its top
 uniform float _Windows; // 1 if its glow colour is lamplight after dark
+uniform float _Footless; // 1 if its foot is lost in mist
 uniform float _Alpha;   // the share by which it has faded away
 
 #ifdef VERTEX
@@ -20,6 +21,6 @@ void main()
 #else
 void main()
 {
-    pixel = coloured(texture(_MainTex, uv)) * tint.a;
+    pixel = coloured(texture(_MainTex, uv)) * (tint.a * (1.0 - _Footless * smoothstep(0.5, 0.08, uv.y)));
 }
 #endif

@@ -7,8 +7,8 @@
 uniform sampler2D _Waves;
 uniform vec4 _river; // x of its two ends, and y of the banks there
 
-const float bedDepth = 9.0;
-const float bankWidth = 16.0;
+const float bedDepth = 11.0;
+const float bankWidth = 22.0;
 
 VARYING vec2 world;
 flat VARYING vec3 deep;

@@ -83,6 +83,7 @@ public sealed partial class SplineHelper
         {
             AddBacklight(vertices, endsLeft, endsRight);
             DeformCliff(near.mesh!, cliffType);
+            FadeTowardGaps(near.mesh!, cliffType);
         }
 
         if (isDynamic)
@@ -158,6 +159,18 @@ public sealed partial class SplineHelper
             float y = Maths.Lerp(vertices[i].Y, vertices[anchor].Y + deformCliffCurve.Evaluate(distance), weight);
             vertices[i] = new(vertices[i].X, y, 0);
             vertices[columns + i] = vertices[i] + drop;
+        }
+    }
+
+    /// <summary>Thins a strip to nothing at a cliff, where it would otherwise end in a cut.</summary>
+    void FadeTowardGaps(Mesh mesh, CliffType cliffType)
+    {
+        float span = deformCliffCurve.Duration;
+        foreach (var vertex in mesh.Vertices)
+        {
+            float fromLeft = cliffType.HasFlag(CliffType.Left) ? vertex.X - mesh.Bounds.Min.X : span;
+            float fromRight = cliffType.HasFlag(CliffType.Right) ? mesh.Bounds.Max.X - vertex.X : span;
+            mesh.Colors.Add(Color.White with { A = Maths.SmoothStep(0, span, MathF.Min(fromLeft, fromRight)) });
         }
     }
 

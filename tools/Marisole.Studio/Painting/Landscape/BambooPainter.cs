@@ -23,9 +23,6 @@ sealed class BambooPainter : Painter
             var height = isNear ? hand.Between(10, 14) : hand.Between(14, 19 + index);
             PaintCulm(sheet, foot, height, foot * 0.7f + hand.Within(2.2f), float.Lerp(0.22f, 1, nearness * nearness));
         }
-
-        if (isNear)
-            sheet.Fade(point => Noise.Ramp(-1, 5, point.Y));
     }
 
     static void PaintCulm(Sheet sheet, float foot, float height, float lean, float strength)

@@ -1,11 +1,11 @@
 namespace Marisole.Studio.Painting.Landscape;
 
-/// <summary>Four of each tree: two that stand on the ground, and two whose crowns rise from the foreground mist.</summary>
+/// <summary>Four of each kind of tree.</summary>
 sealed class TreePainter : Painter
 {
     protected override IEnumerable<Picture> Pictures() =>
     [
-        .. Species("pine", (sheet, i) => PaintPine(sheet, 12 + i % 2 * 2, i % 2 == 0 ? 1 : -0.6f)),
+        .. Species("pine", (sheet, i) => PaintPine(sheet, new[] { 12, 14, 10.5f, 13 }[i], new[] { 1, -0.6f, -1.15f, 0.7f }[i])),
         .. Species("tall-pine", (sheet, i) => PaintPine(sheet, 17.5f - i * 1.2f, i % 2 == 0 ? -0.2f : 0.3f)),
         .. Species("plum", (sheet, _) => PaintPlum(sheet)),
         .. Species("willow", (sheet, _) => PaintWillow(sheet)),
@@ -13,13 +13,8 @@ sealed class TreePainter : Painter
     ];
 
     static IEnumerable<Picture> Species(string name, Action<Sheet, int> paint) =>
-        Enumerable.Range(0, 4).Select(i => new Picture($"trees/{name}{i}", -13, -Limb.RootDepth, 13, 22, sheet =>
-        {
-            paint(sheet, i);
-            if (i >= 2)
-                sheet.Fade(point => Noise.Ramp(-1, 5, point.Y));
-        })
-        { PixelsPerUnit = 36, Trim = true, ColourStep = 5 });
+        Enumerable.Range(0, 4).Select(i => new Picture($"trees/{name}{i}", -13, -Limb.RootDepth, 13, 22, sheet => paint(sheet, i))
+        { PixelsPerUnit = 32, Trim = true, ColourStep = 8 });
 
     static void PaintPine(Sheet sheet, float height, float twist)
     {

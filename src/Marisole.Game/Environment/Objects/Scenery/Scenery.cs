@@ -1,0 +1,58 @@
+namespace Marisole.Game.World.Objects;
+
+/// <summary>A picture that only stands in the landscape, as deep in it as its level says.</summary>
+public abstract class Scenery : EnvObject
+{
+    /// <summary>Seconds in which a distant object comes out of the mist, in case it is made within sight.</summary>
+    const float kEmergence = 1.2f;
+
+    /// <summary>World units in z from each far level to the next.</summary>
+    public float farStep = 22;
+
+    /// <summary>World units below the ground at which it stands on a far level.</summary>
+    public float farSinking;
+
+    /// <summary>Where it stands on the near level: low enough that its top stays clear of the ridden line.</summary>
+    public Vector3 nearOffset = new(0, -23, -22);
+
+    float veil;
+
+    public int spriteIndex { get; protected set; } = -1;
+
+    protected EnvObjectLevel level => envObjectData.level;
+
+    public override void Init()
+    {
+        base.Init();
+        int farness = level is >= EnvObjectLevel.Far1 and <= EnvObjectLevel.Far3 ? level - EnvObjectLevel.Middle : 0;
+        if (envObjectData.snapToGround && farness > 0)
+            Node.Position += new Vector3(0, -farSinking, farStep * farness);
+        else if (envObjectData.snapToGround && level == EnvObjectLevel.Near)
+            Node.Position += nearOffset;
+
+        // Away from the ridden line there is no ground to stand on, so the foot is lost in mist.
+        renderer.OwnMaterial.Set("_Footless", level == EnvObjectLevel.Middle ? 0 : 1);
+        Veil(farness > 0 && PlayerController.current is { started: true } ? 1 : 0);
+    }
+
+    public override int GetSpriteIndex() => spriteIndex;
+
+    /// <summary>Shows that picture, or a random one if there is no such.</summary>
+    public override void SetSpriteIndex(int newSpriteIndex) => Show(ValidOrRange(newSpriteIndex, 0, sprites.Count));
+
+    protected void Show(int index) => renderer.sprite = sprites[spriteIndex = index];
+
+    protected override void OnFrame()
+    {
+        if (veil > 0)
+            Veil(Maths.MoveToward(veil, 0, Clock.Delta / kEmergence));
+    }
+
+    void Veil(float share) => renderer.OwnMaterial.Set("_Alpha", veil = share);
+}
+
+/// <summary>The settings of a kind that can be made larger or smaller.</summary>
+public abstract class ScaledData : EnvObjectData
+{
+    public float scale = 1;
+}
