@@ -1,5 +1,3 @@
-using Marisole.Game.Terrain;
-
 namespace Marisole.Game.World;
 
 /// <summary>

@@ -9,6 +9,9 @@ public sealed class EnvSet : Asset
 
     public List<EnvSetInfo> infos = [];
     public EnvColorTheme[] colorThemes = [];
+
+    /// <summary>The massifs from which the far ranges are made.</summary>
+    public Sprite[] ranges = [];
 }
 
 /// <summary>One kind of scenery in a set.</summary>
