@@ -35,7 +35,7 @@ void mixPalette(float haze)
 float hazeAt(float depth)
 {
     depth = max(depth, 0.0);
-    return 0.09 * min(depth, 1.0) + 0.91 * depth / (depth + 230.0);
+    return 0.07 * min(depth, 1.0) + 0.1 * min(depth / 25.0, 1.0) + 0.83 * depth / (depth + 620.0);
 }
 #else
 vec4 coloured(vec4 mask)

@@ -3,7 +3,7 @@ using Marisole.Engine.Graphics;
 namespace Marisole.Engine.Animation;
 
 /// <summary>One speck of an effect. Its position and velocity are in the space of its system.</summary>
-public record struct Particle
+public record struct Speck
 {
     public Vector3 Position;
     public Vector2 Velocity;
@@ -24,7 +24,7 @@ public sealed partial class Particles : Renderer
 
     static readonly RandomSource random = new(0);
 
-    Particle[] pool = [];
+    Speck[] pool = [];
     float playTime, owed;
     bool isBurstDue;
     Vector2? lastOrigin;
@@ -32,7 +32,7 @@ public sealed partial class Particles : Renderer
 
     static Particles() => Run.OnReset(() => random.Seed(0));
 
-    public event Action<Particle>? Entered, Exited;
+    public event Action<Speck>? Entered, Exited;
 
     /// <summary>Whether more particles are still to come from this system.</summary>
     public bool IsPlaying { get; private set; }
@@ -42,7 +42,7 @@ public sealed partial class Particles : Renderer
 
     public int Count { get; private set; }
 
-    public ReadOnlySpan<Particle> Live => pool.AsSpan(0, Count);
+    public ReadOnlySpan<Speck> Live => pool.AsSpan(0, Count);
 
     public override Bounds Bounds => space switch
     {
@@ -210,7 +210,7 @@ public sealed partial class Particles : Renderer
             CheckTrigger(ref pool[i], box);
     }
 
-    void Move(ref Particle particle, float seconds)
+    void Move(ref Speck particle, float seconds)
     {
         particle.Age += seconds;
         particle.Angle += particle.Spin * seconds;
@@ -223,7 +223,7 @@ public sealed partial class Particles : Renderer
         reach = reach.Including(particle.Position - extent).Including(particle.Position + extent);
     }
 
-    void CheckTrigger(ref Particle particle, Rect box)
+    void CheckTrigger(ref Speck particle, Rect box)
     {
         var point = particle.Position.XY();
         if (box.Contains(space == ParticleSpace.World ? Node.ToLocal(point) : point) == particle.IsInTrigger)
@@ -233,7 +233,7 @@ public sealed partial class Particles : Renderer
         (particle.IsInTrigger ? Entered : Exited)?.Invoke(particle);
     }
 
-    void Draw(DrawList list, in Particle particle, in Matrix3x2 toWorld, float depth)
+    void Draw(DrawList list, in Speck particle, in Matrix3x2 toWorld, float depth)
     {
         float progress = particle.Age / particle.Life, width = particle.Size * sizeOverLife.Evaluate(progress);
         var color = particle.Color with { A = particle.Color.A * alphaOverLife.Evaluate(progress) };

@@ -31,7 +31,7 @@ public sealed class SoundTrigger : Component
     public void Trigger() =>
         (soundPlayer ?? throw new InvalidOperationException($"{this} has no sound player")).Trigger(eventId);
 
-    public void Trigger(Particle particle) => Trigger();
+    public void Trigger(Speck particle) => Trigger();
 
     protected override void OnCreate()
     {

@@ -20,6 +20,13 @@ static class Scenarios
         OnlineShots.At("day", 1920, 1080),
         OnlineShots.At("narrow", 1024, 768),
         OnlineShots.At("wide", 2520, 1080, atNight: true),
+        new("landscape-title", LandscapeShots.Title),
+        new("landscape-shift", LandscapeShots.OriginShift),
+        .. new[] { "起点", "松岭", "竹海", "枫峡", "江南", "梅岭" }.Select(LandscapeShots.Set),
+        LandscapeShots.Place("gap", "^断崖", LandscapeShots.FirstOf<Cliff>),
+        LandscapeShots.Place("river", "^河_左岸,^河_右岸", LandscapeShots.RiverBank),
+        LandscapeShots.Place("wall", "^城墙", LandscapeShots.FirstOf<Wall>),
+        LandscapeShots.Place("handscroll", "^画卷", LandscapeShots.FirstOf<Handscroll>),
     ];
 
     public static int Run(string[] args)

@@ -5,7 +5,7 @@ namespace Marisole.Game.Core;
 /// <summary>Reports each particle of its node that enters or leaves the trigger volume to code elsewhere.</summary>
 public sealed class ParticleTriggerCallback : Component
 {
-    public Action<Particle>? OnEnter, OnExit;
+    public Action<Speck>? OnEnter, OnExit;
 
     Particles? particles;
 
@@ -22,7 +22,7 @@ public sealed class ParticleTriggerCallback : Component
         particles?.Exited -= RaiseExit;
     }
 
-    void RaiseEnter(Particle particle) => OnEnter?.Invoke(particle);
+    void RaiseEnter(Speck particle) => OnEnter?.Invoke(particle);
 
-    void RaiseExit(Particle particle) => OnExit?.Invoke(particle);
+    void RaiseExit(Speck particle) => OnExit?.Invoke(particle);
 }

@@ -17,7 +17,7 @@ sealed class BuildingPainter : Painter
     ];
 
     static Picture Building(string name, Action<Carpenter> build) =>
-        new($"buildings/{name}", -11, -4.5f, 11, 22, sheet =>
+        new($"buildings/{name}", -11, -8, 11, 22, sheet =>
         {
             build(new Carpenter(sheet));
             var weather = sheet.Clouds(1.6f, 1.1f, 4);

@@ -15,7 +15,7 @@ sealed class Carpenter(Sheet sheet)
     /// <summary>A stone base, deep enough to meet sloping ground.</summary>
     public void Terrace(float half, float top)
     {
-        const float Depth = -4.5f, Course = 0.55f;
+        const float Depth = -8, Course = 0.55f;
         Block(-half, Depth, half, top, Mask.Shaded(Mask.Down, 0.14f));
         Masonry(-half, Depth, half, top, Course, 1.3f);
         Block(-half - 0.2f, top - 0.22f, half + 0.2f, top, Mask.Tone(0.2f));

@@ -9,6 +9,7 @@ sealed class GroundPainter : Painter
     const float Length = 128, HillsideHeight = 48;
 
     static readonly Rock knolls = new() { Point = 0.72f, Ledges = 0.9f, LineWidth = 0.17f, Ink = 0.58f, Moss = 1.6f, Fibres = 1, Trees = 0 };
+    static readonly Rock shoulders = knolls with { LineWidth = 0.14f, Ink = 0.68f, Fibres = 1.2f, Moss = 1.2f };
 
     protected override IEnumerable<Picture> Pictures() =>
     [
@@ -20,47 +21,31 @@ sealed class GroundPainter : Painter
 
     static void PaintVerge(Sheet sheet)
     {
-        Func<Vector2, float> reach = sheet.Clouds(16, 30, 2), stain = sheet.Clouds(3.5f, 1.3f, 5), fray = sheet.Clouds(6, 2, 4);
-        sheet.Flood(point =>
+        var hand = sheet.Hand;
+        Func<Vector2, float> stain = sheet.Clouds(3, 1.6f, 5), banks = sheet.Clouds(11, 2.6f, 4);
+        sheet.Flood(point => Mask.Shaded(float.Lerp(Mask.Down, Mask.Up, Noise.Ramp(-7, 0.5f, point.Y + (stain(point) - 0.5f) * 3)), 0.12f));
+
+        // Broad shoulders break through the line itself; lesser ones lean on them, lower down.
+        foreach (var (top, least, most, size) in new[] { (1.6f, 13f, 22f, 1f), (-1.5f, 14, 30, 0.75f), (-4.4f, 20, 40, 0.55f) })
         {
-            if (point.Y > -0.05f)
-                return Pigment.None;
-            var depth = -point.Y / (2.6f + 5 * reach(point)) + (stain(Raked(point)) - 0.5f) * 0.5f;
-            var tone = float.Lerp(Mask.Down, Mask.Up + 0.08f, Noise.Ramp(1.3f, -0.3f, depth));
-            return Mask.Shaded(tone, 0.22f * MathF.Exp(point.Y / 0.7f), Noise.Ramp(-11, -4.5f, point.Y + (fray(point) - 0.5f) * 4));
-        });
-        for (var x = Length; x > 1; x -= sheet.Hand.Between(3, 10))
-            PaintShelf(sheet, new(x, -sheet.Hand.Between(0.2f, 1) * (sheet.Hand.Chance(0.4f) ? 3.5f : 0.6f)));
+            var first = hand.Between(0, Length);
+            for (var x = first + Length - least; x > first; x -= hand.Between(least, most))
+            {
+                var summit = new Vector2(x, top + hand.Within(0.9f));
+                new Fold(hand, shoulders, summit, 13 * size, hand.Between(11, 17) * size, hand.Between(19, 29) * size)
+                {
+                    Crest = 0.62f + 0.42f * size,
+                    Colouring = hand.Between(6, 8.5f) * size,
+                    Melting = 0.45f,
+                }.Paint(sheet);
+            }
+        }
+
+        sheet.Flood(point => Mask.Shaded(Mask.Up, 0.25f, 0.85f * MathF.Exp(Math.Min(point.Y, 0) / (0.3f + 2 * stain(point)))));
+        sheet.Dissolve(point => (point.Y + 13.6f) / 9 * (0.55f + 0.9f * banks(point)));
+        sheet.Fade(point => point.Y < -0.05f ? 1 : 0);
         PaintVergeGrowth(sheet);
         PaintRiddenLine(sheet);
-    }
-
-    /// <summary>Slants a noise so that its patches run downhill. Whole repeats still meet.</summary>
-    static Vector2 Raked(Vector2 point) => new(point.X + point.Y * 1.6f, point.Y);
-
-    /// <summary>A shelf of earth that peels away from the ridden line and slides off downhill.</summary>
-    static void PaintShelf(Sheet sheet, Vector2 start)
-    {
-        var hand = sheet.Hand;
-        float length = hand.Between(7, 16), drop = hand.Between(2.5f, 5.5f), side = hand.Chance(0.3f) ? -1 : 1;
-        var edge = Line.Smooth(0, 0, 0.25f, -0.05f, 0.36f, -hand.Between(0.25f, 0.45f), 0.6f, -0.48f, 0.72f, -0.85f, 1, -1)
-            .Scaled(length * side, drop).Moved(start).Roughened(hand, 0.22f, 1.4f);
-        for (var layer = 0; layer < 3; layer++)
-        {
-            var width = 0.7f + layer * 0.7f;
-            var band = edge.Then(edge.Mapped(point => point - new Vector2(0, width * float.SinPi(Math.Abs(point.X - start.X) / length * 0.97f))).Reversed());
-            sheet.Lay(Laying.Within, () => sheet.Wash(band, point => Mask.Tone(1 + point.Y * 0.055f, 0.3f), Wetness.Soft(0.05f + layer * 0.3f)));
-        }
-
-        sheet.Stroke(edge, new Brush(hand.Between(0.1f, 0.19f), Mask.Ink(0.7f)) { Dryness = 0.4f, Wobble = 0.8f, Tail = Mask.Ink(0.3f) });
-        for (var fibre = hand.Count(3, 6); fibre > 0; fibre--)
-        {
-            var from = hand.Between(0.1f, 0.6f);
-            var line = edge.Part(from, from + hand.Between(0.2f, 0.4f)).Moved(-side * fibre * 0.22f, -fibre * 0.2f).Roughened(hand, 0.14f, 1.5f);
-            sheet.Stroke(line, new Brush(hand.Between(0.05f, 0.1f), Mask.Ink(hand.Between(0.18f, 0.4f))) { Dryness = 0.45f });
-        }
-
-        PaintMoss(sheet, edge.At(hand.Between(0.2f, 0.7f)));
     }
 
     static void PaintMoss(Sheet sheet, Vector2 centre)
@@ -70,8 +55,6 @@ sealed class GroundPainter : Painter
             var spot = centre + sheet.Hand.Within(0.8f, 0.3f);
             var size = sheet.Hand.Between(0.6f, 1.2f);
             sheet.Dab(spot, sheet.Hand.Within(15), 0.42f * size, 0.24f * size, Mask.Ink(sheet.Hand.Between(0.45f, 0.85f)));
-            if (size > 1)
-                sheet.Dot(spot + new Vector2(0.2f, 0.02f), 0.065f, Mask.Tone(0.55f));
         }
     }
 
@@ -83,7 +66,7 @@ sealed class GroundPainter : Painter
             var height = hand.Between(0.35f, 0.85f);
             for (var blade = hand.Count(3, 7); blade > 0; blade--)
                 sheet.Dab(new(x + hand.Within(0.3f), -0.15f), 80 + hand.Within(38), height * hand.Between(0.6f, 1.3f), 0.06f, Mask.Shaded(Mask.Up, 0.6f, 0.85f), hand.Within(0.12f));
-            if (hand.Chance(0.4f))
+            if (hand.Chance(0.2f))
                 PaintMoss(sheet, new(x + 1, -hand.Between(0.7f, 2.2f)));
         }
     }
@@ -105,7 +88,7 @@ sealed class GroundPainter : Painter
     static void PaintHillside(Sheet sheet)
     {
         var stain = sheet.Clouds(9, 400, 1);
-        sheet.Flood(point => Mask.Tone(Mask.Down - 0.06f + 0.06f * stain(point with { Y = 0 })));
+        sheet.Flood(point => Mask.Tone(0.13f + 0.06f * stain(point with { Y = 0 })));
 
         // Each knoll covers the one above it, so top and bottom meet only if the whole tile is painted over itself.
         const int Rows = 6;
@@ -123,7 +106,7 @@ sealed class GroundPainter : Painter
     {
         var hand = sheet.Hand;
         var size = hand.Between(0.85f, 1.2f);
-        sheet.Mist(summit + new Vector2(hand.Between(4, 14), -1.5f), 22, 4.6f, Mask.Mist(0.5f));
+        sheet.Mist(summit + new Vector2(hand.Between(4, 14), -1.5f), 22, 4.6f, Mask.Mist(0.75f));
         var place = summit;
         for (var i = hand.Count(4, 6); i > 0; i--)
         {

@@ -1,0 +1,79 @@
+namespace Marisole.Studio.Shots;
+
+/// <summary>Each environment set through the day, and the places where the ground is hardest to draw.</summary>
+static class LandscapeShots
+{
+    const string OpenHills = "^山坡";
+
+    static readonly (string Name, float Time)[] hours = [("morning", 0.3f), ("noon", 0.5f), ("dusk", 0.97f), ("night", 1.4f)];
+
+    public static void Title(Shoot shoot)
+    {
+        shoot.StartGame(Scenario.AfterTutorial()).Wait(3);
+        shoot.Take("landscape-title");
+    }
+
+    public static Series Set(string name, int seed) => new($"landscape-set-{name}", shoot =>
+    {
+        var game = Ride(shoot, OpenHills);
+        var world = EnvironmentController.Instance;
+        (world.envSetTerm, world.timePerEnvSet) = (name, float.MaxValue);
+        world.LoadEnvSet();
+        Stage.Find<Horizon>()!.Node.FindAll<FarRange>().ForEach(range => range.Forget());
+        ThemeDirector.instance.timeSpeed = 3;
+        game.Wait(8);
+        foreach (var (hour, time) in hours)
+        {
+            game.Wait(3);
+            shoot.SetHour(time);
+            shoot.Take($"landscape-set-{name}-{hour}");
+        }
+    }, seed);
+
+    /// <summary>Arrives at the first of some pieces, by day and by night, and goes on.</summary>
+    public static Series Place(string name, string pieces, Func<float?> landmark) => new($"landscape-{name}", shoot =>
+    {
+        var game = Ride(shoot, pieces);
+        game.WaitUntil(() => landmark() < PlayerController.current.Node.Point.X + 12, 40);
+        foreach (var (hour, time) in new[] { hours[1], hours[3] })
+        {
+            shoot.SetHour(time);
+            shoot.Take($"landscape-{name}-{hour}");
+        }
+
+        shoot.SetHour(hours[1].Time);
+        game.Wait(1.6f);
+        shoot.Take($"landscape-{name}-beyond");
+    });
+
+    public static float? FirstOf<T>() where T : Component =>
+        Stage.Find<SplineGroupReader>()!.Node.Find<T>()?.Node.Point.X;
+
+    public static float? RiverBank() => WaveGenerator.Instance.listSplines.FirstOrDefault()?.Node.Point.X;
+
+    /// <summary>The frames just before and just after an origin shift.</summary>
+    public static void OriginShift(Shoot shoot)
+    {
+        var game = Ride(shoot, OpenHills);
+        bool hasShifted = false;
+        EnvironmentController.Instance.OnOffset += _ => hasShifted = true;
+        game.WaitUntil(() => PlayerController.current.Node.Point.X > 290, 30);
+        game.Host.Tap();
+        for (int frame = 0; frame < 90 && !hasShifted; frame++)
+        {
+            shoot.Take("landscape-shift-before");
+            game.Host.Frame();
+        }
+
+        game.WaitUntil(() => hasShifted, 0);
+        shoot.Take("landscape-shift-after");
+    }
+
+    static Scenario Ride(Shoot shoot, string pieces)
+    {
+        var game = shoot.StartGame(Scenario.AfterTutorial());
+        (EnvironmentController.Instance.envDataTerm, EnvironmentController.Instance.insertableTerms) = (pieces, []);
+        game.StartRound();
+        return game;
+    }
+}
