@@ -94,7 +94,8 @@ public sealed class RoundFlowTests : IDisposable
         Assert.Equal(0, game.Count(TaskEvent.Jump));
 
         game.Host.Tap();
-        game.WaitFor(TaskEvent.Jump, seconds: 1);
+        game.Wait(0.2f);
+        Assert.Equal(1, game.Count(TaskEvent.Jump));
     }
 
     [Fact]
