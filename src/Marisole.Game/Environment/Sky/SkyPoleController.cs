@@ -16,17 +16,23 @@ public sealed class SkyPoleController : Component
     /// <summary>Degrees a second, clockwise.</summary>
     public float rotationSpeed;
 
+    EnvironmentController? world;
+
     /// <summary>After the day clock, whose orbit would otherwise grow and shrink with the window.</summary>
     protected override int Order => 20;
 
-    protected override void OnStart() => Arrange();
+    protected override void OnStart()
+    {
+        world = EnvironmentController.Instance;
+        Arrange();
+    }
 
     protected override void OnFrame()
     {
         Arrange();
         Node.LocalAngle -= rotationSpeed * Clock.Delta;
-        if (EnvironmentController.Instance.IsAlive())
-            EnvironmentController.Instance.timeOfDay = Node.Right.Y < 0 ? TimeOfDay.Day : TimeOfDay.Night;
+        if (world.IsAlive())
+            world.timeOfDay = Node.Right.Y < 0 ? TimeOfDay.Day : TimeOfDay.Night;
     }
 
     void Arrange()
