@@ -209,6 +209,7 @@ public sealed partial class PlayerController : Component
     {
         body.Drag = 0;
         body.FreezeX = false;
+        splineMover.WireMovementEnd();
         Node.Layer = Const.kPlayerLayer;
     }
 

@@ -25,15 +25,16 @@ public sealed partial class Dragon
 
     float KeepInBounds(float before, float wanted)
     {
-        float least = float.MinValue;
-        for (int look = 1; look <= kLooksForCourse; look++)
+        const float kReach = kLooksForCourse * kLookAheadStep;
+
+        float least = float.MinValue, most = float.MinValue;
+        for (float distance = kLookAheadStep; distance <= kReach; distance += kLookAheadStep)
         {
-            float distance = look * kLookAheadStep;
-            float needed = (GroundAhead(distance)?.Origin.Y + clearance - Node.Point.Y) / distance ?? kSlopeOverGap;
-            least = MathF.Max(least, needed);
+            float? rise = GroundAhead(distance)?.Origin.Y - Node.Point.Y;
+            least = MathF.Max(least, (rise + clearance) / distance ?? kSlopeOverGap);
+            most = MathF.Max(most, MathF.Max(least, (rise + ceiling) / kReach ?? kSlopeOverGap));
         }
 
-        float most = least + (ceiling - clearance) / (kLooksForCourse * kLookAheadStep);
         float swerve = kSwerveRate * Clock.Step;
         return Math.Clamp(wanted, MathF.Min(least, before + swerve), MathF.Max(most, before - swerve));
     }

@@ -43,7 +43,7 @@ public sealed partial class LanternPole
         // The mover's own projection is from before the step in which the rider left.
         mySplineHelper.TryGetClosestPoint(splineMover.Node.Point, out var exit);
         float x = lanternRoot.ToLocal(exit.Origin).X;
-        if (x > -kPoleReach)
+        if (x > -kPoleReach && listLanterns[0].OwnMaterial.GetFloat(kMatVarName) == 0)
             LitLantern(listLanterns[0], true);
         FollowRider(null);
         Log.Info($"ExitWire {x} {mySplineHelper.GetHashCode()}");

@@ -1,0 +1,226 @@
+using Marisole.Studio;
+
+namespace Marisole.Tests.Game.Environment;
+
+/// <summary>Wires, walls, handscrolls, rivers and mounts, each ridden in the real game.</summary>
+public sealed class RideTests : IDisposable
+{
+    static readonly string[] dolphinRiver = ["河_左岸", "河_海豚", "河_右岸", "画卷_飞坡", "画卷_飞坡"];
+
+    readonly Scenario game = new(Scenario.AfterTutorial());
+    Route route = null!;
+
+    static PlayerController Player => PlayerController.current;
+    static float Height => Player.Node.Point.Y - Player.groundZeroNorm.Origin.Y;
+    static List<PooledEffect> Effects => Pools.FindAll<PooledEffect>().FindAll(effect => effect.IsAwake);
+    static Node Pools => EnvironmentController.Instance.poolManager.Node;
+
+    public void Dispose()
+    {
+        string[] errors = [.. game.Errors];
+        game.Dispose();
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("灯索_跳台", 0, false)]
+    [InlineData("灯索_山谷", 62, true)]
+    public void ChainOfWiresIsRiddenWithoutABreakAndLightsEveryLanternAhead(string piece, float jumpAt, bool boosted)
+    {
+        Start(piece);
+        route.RideTo(20);
+        if (boosted)
+            Player.SetSkillType(PlayerController.SkillType.Default, -1);
+        if (jumpAt > 0)
+            route.JumpAt(jumpAt);
+        game.WaitFor(TaskEvent.GetOnLine);
+
+        var last = Player.splineMover.currSpline!;
+        while (last.next is { } next)
+            last = next;
+        var ahead = last.Node.FindAbove<LanternPole>()!.Node.Parent!.FindAll<SpriteRenderer>()
+            .FindAll(sprite => sprite.Node.Name == "Lantern" && sprite.Node.Point.X > Player.Node.Point.X + 2);
+
+        game.WaitFor(TaskEvent.LeaveSurface);
+        Assert.InRange(Player.Node.Point.X - last.Node.Point.X, 0, 3);
+        game.WaitFor(TaskEvent.BackOnGround);
+        Assert.True(ahead.Count > 8);
+        Assert.All(ahead, lantern => Assert.Equal(0.75f, lantern.OwnMaterial.GetFloat("_FX_dengLight")));
+        Assert.InRange(game.Count(TaskEvent.LightLantern), ahead.Count, ahead.Count + 1);
+        game.WaitUntil(() => Effects.Count == 0, seconds: 3);
+    }
+
+    [Fact]
+    public void WallIsPassedOnTheGroundAndRiddenAfterAJump()
+    {
+        Start("城墙_长街");
+        route.RideTo(100);
+        Assert.Equal(0, game.Count(TaskEvent.LeaveSurface));
+
+        route.JumpAt(112);
+        game.WaitFor(TaskEvent.GetOnWall);
+        while (route.X < 180)
+        {
+            game.Host.Frame();
+            Assert.True(Player.isOnOneSideSurface);
+            Assert.Equal(4.7f, Height, 0.2f);
+        }
+
+        game.WaitFor(TaskEvent.BackOnGround);
+        Assert.False(Player.isDead);
+    }
+
+    [Fact]
+    public void HandscrollRunsOnlyOnTheGroundAndIsAnnouncedOnce()
+    {
+        Start("画卷_飞坡");
+        route.RideTo(40);
+        Assert.True(Player.isOnHandscroll);
+        Assert.True(Player.body.Velocity.Length() > 1.5f * Player.forceMagnitude);
+
+        game.Host.Tap();
+        game.Wait(0.2f);
+        Assert.False(Player.isOnHandscroll);
+        game.WaitUntil(() => Player.isOnHandscroll);
+        route.RideTo(105);
+        Assert.Equal((false, 1), (Player.isOnHandscroll, game.Count(TaskEvent.GetOnScroll)));
+    }
+
+    [Fact]
+    public void StripFollowsTheGroundAcrossAnArcIntoTheNextPiece()
+    {
+        Start("河_左岸");
+        route.RideTo(-30);
+        var water = WaveGenerator.Instance.listSplines[0];
+        var arc = water.prev!;
+        var settings = new Node("WallData", water.Node) { Point = arc.Node.ToWorld(arc.bakedLinePoints[7]) };
+        var wall = (Wall)EnvironmentController.Instance.CreateObject(settings.Add(new WallData { count = 10 }), water.Node)!;
+
+        var top = wall.wallSpline;
+        Assert.Equal(36, top.spline[^1].position.X - top.spline[0].position.X, 0.01f);
+        for (float x = -17; x < 0; x++)
+        {
+            var above = wall.Node.Point + new Vector2(x, 50);
+            var hits = new CastHit[2];
+            Assert.Equal(2, Physics2.RayCast(above, -Vector2.UnitY, 100, 1 << Const.kGroundLayer, hits));
+            Assert.Equal(wall.height, hits[1].Distance - hits[0].Distance, 0.02f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RiverHeavesAndFloatsItsBoatsYetIsGlidedFromBankToBank(bool boosted)
+    {
+        Start("河_左岸", "河_渔舟", "河_右岸", "画卷_飞坡");
+        route.RideTo(-20);
+        if (boosted)
+            Player.SetSkillType(PlayerController.SkillType.Default, -1);
+        game.ForgetEvents();
+
+        route.RideTo(100);
+        var boat = ParallaxManager.Instance.Node.FindAll<Ship>()[1].Node;
+        float startX = boat.Point.X;
+        List<float> levels = [];
+        while (route.X < 200)
+        {
+            game.Host.Frame();
+            Assert.True(Physics2.RayCast(boat.Point + new Vector2(0, 9), -Vector2.UnitY, 20, 1 << Const.kGroundLayer, out var water));
+            Assert.InRange(boat.Point.Y - water.Point.Y, -0.5f, 0.5f);
+            Assert.InRange(boat.Angle, -10, 10);
+            levels.Add(Player.Node.Point.Y);
+        }
+
+        Assert.InRange(levels.Max() - levels.Min(), 0.5f, 2.5f);
+        Assert.True(boat.Point.X > startX + 3);
+        route.RideTo(340);
+        Assert.Equal((1, 0), (game.Count(TaskEvent.LeaveWaterArea), game.Count(TaskEvent.LeaveSurface)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DolphinCarriesTheRiderToTheFerry(bool leaps)
+    {
+        Start(dolphinRiver);
+        game.WaitFor(TaskEvent.DolphinRide, seconds: 20);
+        game.WaitUntil(() => Player.isUnderWater);
+        game.Wait(0.5f);
+        if (leaps)
+            game.Host.Press();
+
+        game.WaitUntil(() => !Player.isRiding || Height < -9, seconds: 20);
+        game.Host.Release();
+        Assert.False(Player.isRiding || Player.isUnderWater);
+        Assert.InRange(Vector2.Distance(Player.Node.Point, Stage.Find<SplineGroupReader>()!.Node.Find<Ferry>()!.tfTerminal.Point), 0, 3);
+        Assert.InRange(game.Count(TaskEvent.DolphinLeap), leaps ? 3 : 0, leaps ? 8 : 1);
+
+        game.WaitFor(TaskEvent.LeaveWaterArea);
+        Assert.True(Player.isGrounded && !Player.isDead);
+        game.WaitUntil(() => Effects.Count == 0, seconds: 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void DragonClearsGapsOutlivesItsPieceAndSetsTheRiderDownSafely(float holdSeconds)
+    {
+        Start("神龙_云路", "断崖_小", "断崖_小", "断崖_小", "断崖_小", "断崖_小", "断崖_小");
+        route.RideTo(40);
+        var dragon = ParallaxManager.Instance.Node.Find<Dragon>()!;
+        dragon.aliveTime = 26 + holdSeconds % 4;
+        game.WaitUntil(() => Player.isRiding);
+        game.Wait(1);
+
+        for (float time = 0; Player.isRiding; time += game.Host.FrameTime)
+        {
+            if (time % 1.5f < holdSeconds)
+                game.Host.Press();
+            else
+                game.Host.Release();
+            game.Host.Frame();
+            Assert.True(time < 40);
+            if (!Player.isInsideCliff)
+                Assert.InRange(Height, 2.5f, 36);
+        }
+
+        game.Host.Release();
+        Assert.True(dragon.isOver && dragon.waitingForDestroy);
+        game.WaitUntil(() => Player.isGrounded, seconds: 2);
+        game.Wait(1.2f);
+        Assert.False(Player.isDead);
+        game.WaitUntil(() => !dragon.IsAwake);
+    }
+
+    [Theory]
+    [InlineData(120, "灯索_跳台")]
+    [InlineData(60, "画卷_飞坡")]
+    [InlineData(160, "河_左岸", "河_海豚", "河_右岸")]
+    [InlineData(120, "神龙_云路")]
+    public void GoingHomeInMidRideLeavesNothingBehindAndTheRideCanBeHadAgain(float x, params string[] pieces)
+    {
+        Start(pieces);
+        route.RideTo(x);
+        var state = State();
+        Assert.NotEqual(default, state);
+
+        EventCenter.Broadcast(UIEvent.MenuReset);
+        game.Wait(1);
+        Assert.Equal(default, State());
+        Assert.Empty(Effects);
+        Assert.Empty(WaveGenerator.Instance.listSplines);
+        Assert.False(Player.isUnderWater);
+
+        Start(pieces);
+        route.RideTo(x);
+        Assert.Equal(state, State());
+
+        static (bool, bool, bool) State() => (Player.splineMover.isOnWire, Player.isOnHandscroll, Player.isRiding);
+    }
+
+    void Start(params string[] pieces)
+    {
+        route = new(game.Host, pieces);
+        game.StartRound();
+    }
+}
