@@ -1,0 +1,58 @@
+using Marisole.Engine.UI;
+using Marisole.Studio;
+
+namespace Marisole.Tests.Game.World.Objects;
+
+/// <summary>The real game on a level course, whose first piece carries the objects under test.</summary>
+public abstract class Course : IDisposable
+{
+    const string Level = """{ "type": "SplineData", "name": "course", "run": [[-120, 0, 0], [0, 0, 0], [900, 0, 0]] }""";
+
+    readonly TemporaryContent content = new();
+
+    protected Scenario Game { get; private set; } = null!;
+
+    protected static PlayerController Rider => PlayerController.current;
+
+    public void Dispose()
+    {
+        var errors = Game?.Errors.ToList() ?? [];
+        Game?.Dispose();
+        content.Dispose();
+        Assert.Empty(errors);
+    }
+
+    /// <summary>The objects of a kind that are in play, from left to right.</summary>
+    protected static List<T> All<T>() where T : EnvObject =>
+        [.. Stage.FindAll<T>().Where(scenery => scenery.IsAwake).OrderBy(scenery => scenery.Node.Point.X)];
+
+    /// <param name="objects">Members of a piece's object list. The rider starts at x = 0.</param>
+    protected void Ride(string objects, string terrain = Level)
+    {
+        content["pieces/测试.json"] = $$"""{ "spline": {{Level}}, "objects": [] }""";
+        content["pieces/起点.json"] = $$"""
+            { "spline": {{terrain}}, "objects": [{ "type": "StartLineData", "x": -1, "groundOffset": 1.1 }, {{objects}}] }
+            """;
+        Game = new Scenario(Scenario.AfterTutorial(), prepare: content.Overlay);
+        EnvironmentController.Instance.insertableTerms = [];
+        EnvironmentController.Instance.envDataTerm = "测试";
+        SetOff();
+    }
+
+    /// <summary>Rides on until the object is no further ahead than that.</summary>
+    protected void Approach(EnvObject scenery, float distance) =>
+        Game.WaitUntil(() => scenery.Node.Point.X - Rider.Node.Point.X <= distance, seconds: 40);
+
+    protected void SetOff()
+    {
+        Game.Host.ClickThrough("ScreenButton");
+        Game.WaitFor(TaskEvent.GameStart);
+        Game.ForgetEvents();
+    }
+
+    protected void GoHome()
+    {
+        Game.Host.ClickThrough("StopButton", "HomeButton");
+        Game.WaitUntil(() => PageDriver.PointOn("ScreenButton") is not null);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Marisole.Tests.Game.World.Objects;
+
+public sealed class PickupTests : Course
+{
+    [Fact]
+    public void EachCoinCountsOnceAndASuperCoinPaysTen()
+    {
+        Ride("""
+            { "type": "CoinData", "x": [20, 22, 24] }, { "type": "CoinData", "x": 40, "isSuper": true },
+            { "type": "CoinData", "x": 30, "y": 12, "snapToGround": false }
+            """);
+        Game.Wait(6);
+        Assert.Equal((13, 1), (Game.Count(TaskEvent.Coin), Game.Count(TaskEvent.SuperCoin)));
+        Assert.Equal(13, AchievementManager.Instance.coin);
+        Assert.Equal(2, All<Coin>().Count);
+    }
+
+    [Fact]
+    public void TheAttractSpellDrawsInCoinsOutOfReach()
+    {
+        Ride("""{ "type": "SpellData", "x": 460 }, { "type": "CoinData", "x": [490, 500], "y": 12, "snapToGround": false }""");
+        Game.WaitFor(TaskEvent.CoinDrawerEnd, seconds: 30);
+        Assert.Equal((1, 2), (Game.Count(TaskEvent.GetCoinDrawer), Game.Count(TaskEvent.CoinDrawerCoin)));
+    }
+
+    [Fact]
+    public void SpellsKeepApartAndDoNotRepeatAndEachRoundStartsAfresh()
+    {
+        Ride("""
+            { "type": "SpellData", "x": [100, 500, 600, 1000, 1500] },
+            { "type": "SpellData", "x": 1600, "spellType": "Float" }
+            """, """{ "type": "SplineData", "name": "long", "run": [[-120, 0, 0], [0, 0, 0], [1700, 0, 0]] }""");
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal([501, 1001, 1601], All<Spell>().Select(spell => MathF.Round(spell.Node.Point.X)));
+            GoHome();
+            SetOff();
+        }
+    }
+
+    [Fact]
+    public void AFieldSlowsTimeForAMomentAndLeavesNothingBehind()
+    {
+        Ride("""{ "type": "FieldData", "x": [30, 150] }""");
+        Game.WaitUntil(() => Clock.Scale < 0.34f);
+        Assert.Equal(Const.baseFixedDeltaTime / 3, Clock.Step, 0.0005f);
+        Game.WaitUntil(() => Clock.Scale == 1, seconds: 3);
+        Assert.Equal(Const.baseFixedDeltaTime, Clock.Step);
+
+        Game.WaitUntil(() => Clock.Scale < 0.34f);
+        GoHome();
+        Assert.Equal((1, Const.baseFixedDeltaTime), (Clock.Scale, Clock.Step));
+    }
+}

@@ -1,0 +1,82 @@
+using Marisole.Engine.UI;
+using Marisole.Studio;
+
+namespace Marisole.Tests.Game.World.Objects;
+
+public sealed class TutorialTests : IDisposable
+{
+    readonly Scenario game = new();
+
+    public TutorialTests() => game.Host.ClickThrough("ScreenButton");
+
+    static PlayerController Rider => PlayerController.current;
+
+    static bool IsSavedAsDone => SaveFormat.Read(File.ReadAllText(PlayerDataManager.FilePath)).tutorial_done;
+
+    public void Dispose()
+    {
+        var errors = game.Errors.ToList();
+        game.Dispose();
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void AClumsyPupilGetsThroughAndFinishesTheFirstLevel()
+    {
+        game.WaitFor(TaskEvent.GameStart);
+        game.Wait(1);
+        game.Host.Tap();
+        DismissTip();
+        game.Wait(12);
+        Assert.Equal(0, game.Count(TaskEvent.Jump));
+
+        // Holding does not turn the body yet.
+        Practise(holdSeconds: 1, until: () => Clock.Scale == 0);
+        Assert.Equal(0, game.Count(TaskEvent.Flip));
+        DismissTip();
+        DismissTip();
+
+        Practise(holdSeconds: 0.65f, until: () => game.Count(TaskEvent.SafeCrash) > 0);
+        Assert.False(AchievementManager.Instance.GetTaskFinish(2));
+        Practise(holdSeconds: 1, until: AchievementManager.Instance.AllTaskFinish);
+        Assert.Equal((false, 0), (IsSavedAsDone, Rider.totalDistance));
+
+        // Without another press: into the stone, and into the gap.
+        var mishaps = game.Count(TaskEvent.SafeCrash);
+        game.WaitUntil(() => PlayerDataManager.RuntimeTutorialDone, seconds: 40);
+        Assert.Equal((mishaps + 2, 0), (game.Count(TaskEvent.SafeCrash), game.Count(TaskEvent.PlayerEnd)));
+        Assert.True(IsSavedAsDone);
+        game.WaitFor(TaskEvent.Distance, seconds: 1);
+    }
+
+    [Fact]
+    public void GoingHomeInATipLeavesNothingOfItAndTheLessonsBeginAgain()
+    {
+        game.WaitUntil(() => Clock.Scale == 0);
+        game.Wait(1);
+        game.Host.ClickThrough("StopButton", "HomeButton", "ScreenButton");
+        game.WaitFor(TaskEvent.GameStart);
+        Assert.False(InputManager.instance.isShowingTip);
+        Assert.True(Rider.isJumpDisabled);
+
+        DismissTip();
+        game.Host.Tap();
+        game.WaitFor(TaskEvent.BackOnGround);
+        Assert.Equal(1, game.Count(TaskEvent.Jump));
+    }
+
+    void DismissTip()
+    {
+        game.WaitUntil(() => Clock.Scale == 0 && InputManager.instance.isShowingTip);
+        game.Hold(0.1f);
+    }
+
+    void Practise(float holdSeconds, Func<bool> until)
+    {
+        for (var attempt = 0; !game.Host.RunUntil(until, seconds: 0.8f); attempt++)
+        {
+            Assert.True(attempt < 30, "The lesson does not end");
+            game.Hold(holdSeconds);
+        }
+    }
+}
