@@ -48,6 +48,9 @@ public sealed class Spell : EnvObject, ITriggerListener
     {
         envObjectData.groundOffset = HoverHeight;
         base.Init();
+
+        // Going home sends the first before the world is rebuilt; logging out sends only the second.
+        EventCenter.AddListener(UIEvent.MenuReset, ForgetRound);
         EventCenter.AddListener(UIEvent.GameReset, ForgetRound);
 
         var spellType = ((SpellData)envObjectData).spellType;

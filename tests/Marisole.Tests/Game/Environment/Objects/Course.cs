@@ -19,7 +19,7 @@ public abstract class Course : IDisposable
         var errors = Game?.Errors.ToList() ?? [];
         Game?.Dispose();
         content.Dispose();
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, errors.FirstOrDefault());
     }
 
     /// <summary>The objects of a kind that are in play, from left to right.</summary>

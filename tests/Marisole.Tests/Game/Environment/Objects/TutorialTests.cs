@@ -17,7 +17,7 @@ public sealed class TutorialTests : IDisposable
     {
         var errors = game.Errors.ToList();
         game.Dispose();
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, errors.FirstOrDefault());
     }
 
     [Fact]
