@@ -60,8 +60,12 @@ sealed class Solid(Collider collider, Body? owner, World world)
 
     void RemoveFixtures()
     {
-        foreach (var fixture in fixtures)
-            carrier.Remove(fixture);
+        // A body that was switched off first has left the world, fixtures and all.
+        if (carrier.World != null)
+        {
+            foreach (var fixture in fixtures)
+                carrier.Remove(fixture);
+        }
         fixtures.Clear();
     }
 

@@ -6,7 +6,7 @@ namespace Marisole.Tests.Game.World.Objects;
 /// <summary>The real game on a level course, whose first piece carries the objects under test.</summary>
 public abstract class Course : IDisposable
 {
-    const string Level = """{ "type": "SplineData", "name": "course", "run": [[-120, 0, 0], [0, 0, 0], [900, 0, 0]] }""";
+    const string Level = """{ "type": "SplineData", "name": "course", "run": [[-120, 0, 0], [0, 0, 0], [1700, 0, 0]] }""";
 
     readonly TemporaryContent content = new();
 

@@ -29,7 +29,7 @@ public sealed class PickupTests : Course
         Ride("""
             { "type": "SpellData", "x": [100, 500, 600, 1000, 1500] },
             { "type": "SpellData", "x": 1600, "spellType": "Float" }
-            """, """{ "type": "SplineData", "name": "long", "run": [[-120, 0, 0], [0, 0, 0], [1700, 0, 0]] }""");
+            """);
         for (var round = 0; round < 2; round++)
         {
             Assert.Equal([501, 1001, 1601], All<Spell>().Select(spell => MathF.Round(spell.Node.Point.X)));
