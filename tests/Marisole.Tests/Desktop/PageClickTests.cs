@@ -22,6 +22,7 @@ public sealed class PageClickTests : IDisposable
     {
         Click("ScreenButton");
         game.WaitFor(TaskEvent.GameStart);
+        game.Wait(0.6f);
         Click("StopButton", "SoundTab", "SFXSlider", "ResumeButton");
         game.WaitUntil(() => Clock.Scale > 0);
 

@@ -8,14 +8,14 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 {
     const float SettleSeconds = 0.9f, Midnight = 1.45f;
 
-    /// <summary>A level whose goals have long texts.</summary>
-    const int Level = 47;
+    /// <summary>The level with the longest goal text.</summary>
+    const int Level = 58;
 
     public static Series At(string name, int width, int height, bool atNight = false) => new($"pages-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
         new PageShots(shoot, name, atNight).Walk();
-    });
+    }, Seed: 2);
 
     void Walk()
     {
@@ -54,7 +54,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         EventCenter.Broadcast(UIEvent.ShowTip, new TipInfo
         {
             text = "轻触起跳，长按可在空中翻身",
-            operation = "轻触屏幕继续",
+            operation = "点击屏幕继续",
             tfAnchor = PlayerController.current.Node,
         });
         Take("tip", after: 1.2f);

@@ -165,6 +165,9 @@ public sealed class RoundFlowTests : IDisposable
     {
         Click("ScreenButton");
         game.WaitFor(TaskEvent.GameStart);
+
+        // The rider heeds no press in its first half second.
+        game.Wait(0.6f);
     }
 
     void Restart()
