@@ -34,7 +34,8 @@ static class LandscapeShots
     public static Series Place(string name, string pieces, Func<float?> landmark) => new($"landscape-{name}", shoot =>
     {
         var game = Ride(shoot, pieces);
-        game.WaitUntil(() => landmark() < PlayerController.current.Node.Point.X + 12, 40);
+        shoot.SetHour(hours[1].Time);
+        game.WaitUntil(() => landmark() < PlayerController.current.Node.Point.X + 20, 40);
         foreach (var (hour, time) in new[] { hours[1], hours[3] })
         {
             shoot.SetHour(time);
@@ -42,7 +43,7 @@ static class LandscapeShots
         }
 
         shoot.SetHour(hours[1].Time);
-        game.Wait(1.6f);
+        game.Wait(1.1f);
         shoot.Take($"landscape-{name}-beyond");
     });
 
