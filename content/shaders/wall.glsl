@@ -11,7 +11,7 @@ void main()
 {
     place();
     mixPalette(0.0);
-    toGlow = mix(toGlow, vec3(1.3, 0.88, 0.42) - _mist.rgb, _night);
+    toGlow = toInk * 0.3;
 }
 #else
 void main()

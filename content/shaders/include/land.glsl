@@ -7,6 +7,6 @@ vec4 land(float depth)
 {
     vec4 hillside = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0));
     hillside.rgb *= smoothstep(52.0, 16.0, depth) * smoothstep(5.0, 14.0, depth);
-    return over(band(_MainTex, spot.x / stripRepeat, depth, 2.0), hillside * step(1.0, depth));
+    return over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside * step(1.0, depth));
 }
 #endif

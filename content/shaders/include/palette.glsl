@@ -26,7 +26,7 @@ void mixPalette(float haze)
     toDown = down;
     toMiddle = middle - down;
     toUp = mix(up, far, haze) - middle;
-    toInk = mix(_ink.rgb - _mist.rgb, far * 1.15, 1.0 - pow(1.0 - haze, 1.35));
+    toInk = mix(_ink.rgb - _mist.rgb, far * 1.15, 1.0 - pow(1.0 - haze, 1.1));
 
     // Blossom and autumn leaves keep some of their own colour after dark.
     toGlow = mix(mix(atHour(_glow.rgb), _glow.rgb * _light.rgb, 0.4) - _mist.rgb, far * 0.5, haze);

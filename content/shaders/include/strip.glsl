@@ -2,7 +2,7 @@
 // their own coordinates, so that neither a join nor an origin shift shows.
 
 const float stripHeight = 120.0; // a segment's unitHeight
-const float stripRepeat = 128.0; // world units after which the ground's pictures repeat
+const float stripRepeat = 128.0; // world units after which the ground's pictures repeat; the verge takes two
 
 uniform vec2 _originShift; // what the origin shifts have taken from x and y, less whole repeats
 

@@ -18,6 +18,9 @@ sealed record Picture(string Name, float Left, float Bottom, float Right, float 
     /// <summary>Colour values are saved as multiples of this. Above 1 it makes large grainy files much smaller.</summary>
     public int ColourStep { get; init; } = 1;
 
+    /// <summary>Saves it in 256 colours, which is smaller still.</summary>
+    public bool FewColours { get; init; }
+
     /// <summary>Replaces the name as the seed, so that frames of one animation share their accidents.</summary>
     public string? Seed { get; init; }
 

@@ -18,7 +18,7 @@ static class PictureFile
             ? frames.Select(PaintedArea).Aggregate(SKRectI.Union)
             : new SKRectI(0, 0, frames[0].Columns, frames[0].Rows);
         Directory.CreateDirectory(Path.GetDirectoryName(pathWithoutExtension)!);
-        File.WriteAllBytes(pathWithoutExtension + ".png", Encode(frames, area, picture.ColourStep));
+        File.WriteAllBytes(pathWithoutExtension + ".png", Encode(frames, area, picture));
         File.WriteAllText(pathWithoutExtension + ".json", Describe(picture, frames, area) + "\n");
     }
 
@@ -45,7 +45,7 @@ static class PictureFile
         Enumerable.Range(1, frames).Where(columns => frames % columns == 0)
             .MinBy(columns => Math.Max(columns * area.Width, frames / columns * area.Height));
 
-    static byte[] Encode(Sheet[] frames, SKRectI area, int step)
+    static byte[] Encode(Sheet[] frames, SKRectI area, Picture picture)
     {
         var columns = GridColumns(frames.Length, area);
         int width = columns * area.Width, height = frames.Length / columns * area.Height;
@@ -59,13 +59,13 @@ static class PictureFile
             var pigment = sheet[area.Left + x % area.Width, area.Top + y % area.Height];
             if (pigment.A < FaintestAlpha)
                 continue;
-            bytes[i * 4] = ToByte(pigment.R, step);
-            bytes[i * 4 + 1] = ToByte(pigment.G, step);
-            bytes[i * 4 + 2] = ToByte(pigment.B, step);
+            bytes[i * 4] = ToByte(pigment.R, picture.ColourStep);
+            bytes[i * 4 + 1] = ToByte(pigment.G, picture.ColourStep);
+            bytes[i * 4 + 2] = ToByte(pigment.B, picture.ColourStep);
             bytes[i * 4 + 3] = ToByte(pigment.A, 1);
         }
 
-        if (frames.Length >= FramesForPalette)
+        if (picture.FewColours || frames.Length >= FramesForPalette)
             return PalettePng.Encode(MemoryMarshal.Cast<byte, uint>(bytes).ToArray(), width, height);
 
         using var pixels = bitmap.PeekPixels();

@@ -9,7 +9,7 @@ static class LandscapeShots
 
     public static void Title(Shoot shoot)
     {
-        shoot.StartGame(Scenario.AfterTutorial()).Wait(3);
+        StartInFineWeather(shoot).Wait(3);
         shoot.Take("landscape-title");
     }
 
@@ -47,6 +47,18 @@ static class LandscapeShots
         shoot.Take($"landscape-{name}-beyond");
     });
 
+    /// <summary>High over a gap, where the lens is widest and the least ground is in view.</summary>
+    public static Series Aloft(string name, int width, int height) => new($"landscape-aloft-{name}", shoot =>
+    {
+        Platform.ScreenSize = (width, height);
+        var game = Ride(shoot, "^飞崖");
+        game.WaitUntil(() => FirstOf<Cliff>() < PlayerController.current.Node.Point.X + 4, 40);
+        game.Host.Tap();
+        game.Wait(1);
+        shoot.SetHour(hours[1].Time);
+        shoot.Take($"landscape-aloft-{name}");
+    });
+
     public static float? FirstOf<T>() where T : Component =>
         Stage.Find<SplineGroupReader>()!.Node.Find<T>()?.Node.Point.X;
 
@@ -72,9 +84,19 @@ static class LandscapeShots
 
     static Scenario Ride(Shoot shoot, string pieces)
     {
-        var game = shoot.StartGame(Scenario.AfterTutorial());
+        var game = StartInFineWeather(shoot);
         (EnvironmentController.Instance.envDataTerm, EnvironmentController.Instance.insertableTerms) = (pieces, []);
         game.StartRound();
+        Stage.Find<FX_effectChange>()!.sunnyProbability = 100;
+        return game;
+    }
+
+    static Scenario StartInFineWeather(Shoot shoot)
+    {
+        var game = shoot.StartGame(Scenario.AfterTutorial());
+        var sky = Stage.Find<FX_effectChange>()!;
+        sky.sunnyProbability = 100;
+        game.WaitUntil(() => sky is { weatherType: E_Weather.sunny, beforeWeatherType: E_Weather.sunny }, 90);
         return game;
     }
 }

@@ -7,7 +7,7 @@ namespace Marisole.Game.World;
 public sealed class Horizon : Component
 {
     /// <summary>World units after which every picture of the ground repeats.</summary>
-    static readonly Vector2 groundRepeat = new(128, 48);
+    static readonly Vector2 groundRepeat = new(256, 48);
 
     public EnvColorTag groundTag = null!;
 

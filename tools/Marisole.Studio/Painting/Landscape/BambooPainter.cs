@@ -7,7 +7,7 @@ sealed class BambooPainter : Painter
 
     protected override IEnumerable<Picture> Pictures() =>
     [
-        .. Enumerable.Range(0, 8).Select(i => new Picture($"bamboo/bamboo{i}", -10, -Limb.RootDepth, 10, 26, sheet => PaintClump(sheet, i)) { PixelsPerUnit = 34, Trim = true, ColourStep = 5 }),
+        .. Enumerable.Range(0, 8).Select(i => new Picture($"bamboo/bamboo{i}", -10, -Limb.RootDepth, 10, 26, sheet => PaintClump(sheet, i)) { PixelsPerUnit = 34, Trim = true, FewColours = true }),
         .. Enumerable.Range(0, 5).Select(i => new Picture($"grass/grass{i}", -2.5f, -0.5f, 2.5f, 3.5f, sheet => PaintGrass(sheet, i))),
     ];
 

@@ -23,7 +23,7 @@ sealed class BuildingPainter : Painter
             var weather = sheet.Clouds(1.6f, 1.1f, 4);
             sheet.Lay(Laying.Within, () => sheet.Flood(point => Mask.Ink(0.2f * Noise.Ramp(0.4f, 0.9f, weather(point)))));
         })
-        { PixelsPerUnit = 40, Trim = true, ColourStep = 3 };
+        { PixelsPerUnit = 40, Trim = true, FewColours = true };
 
     static void PaintHall(Carpenter carpenter)
     {
@@ -100,7 +100,7 @@ sealed class BuildingPainter : Painter
         carpenter.Roof(4.7f, hasLantern ? 1.5f : 0.1f, 5.6f, hasLantern ? 1.15f : 3.2f);
     }
 
-    /// <summary>The top edge is ridden, so it is the darkest line.</summary>
+    /// <summary>The top edge is ridden, so it is the darkest line. Round windows would be taken for coins.</summary>
     static void PaintWall(Sheet sheet)
     {
         const float Coping = WallHeight - 0.85f, Plinth = 1.5f;
@@ -108,9 +108,8 @@ sealed class BuildingPainter : Painter
         var stain = sheet.Clouds(0.8f, 2.2f, 4);
         sheet.Flood(point => Mask.Shaded(point.Y < Plinth ? Mask.Down : 0.06f + 0.2f * stain(point), point.Y < Plinth ? 0.25f : 0.4f * Noise.Ramp(Coping - 1.3f, Coping + 0.2f, point.Y + stain(point) - 0.5f)));
         carpenter.Masonry(0, 0, WallRepeat, Plinth, 0.5f, 1);
-        carpenter.MoonWindow(2.7f, 2.75f, 0.65f);
-        carpenter.Window(8, 2.25f, 1.3f, 1);
-        carpenter.MoonWindow(13.3f, 2.75f, 0.65f);
+        carpenter.Window(8, 2.2f, 2.6f, 1.1f);
+        carpenter.Block(-0.35f, 0, 0.35f, Coping, Mask.Shaded(Mask.Down, 0.25f));
         sheet.Flood(point => point.Y > Coping ? Mask.Tone(Mask.Up) : Pigment.None);
         for (float x = 0; x < WallRepeat - 0.01f; x += 1 / 3f)
         {

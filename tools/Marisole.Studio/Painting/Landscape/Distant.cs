@@ -37,9 +37,9 @@ static class Distant
         for (var storey = 0; storey < storeys; storey++)
         {
             var half = width / 2 * (1 - storey * 0.085f);
-            var floor = foot + new Vector2(0, storey * width * 0.52f);
+            var floor = foot + new Vector2(0, storey * width * 0.44f);
             var walls = Line.Box(-half * 0.62f, storey == 0 ? -width * 0.4f : 0, half * 0.62f, width * 0.4f).Moved(floor);
-            sheet.Wash(walls, Mask.Tone(0.1f), Wetness.Flat);
+            sheet.Wash(walls, Mask.Glow().Mixed(Mask.Mist(), 0.5f), Wetness.Flat);
             sheet.Stroke(walls, Brush.Ruled(width * 0.03f, Mask.Ink(ink * 0.7f)));
             sheet.Dab(floor, 90, width * 0.3f, width * 0.13f, Mask.Ink(ink));
             var roof = Line.Through(-1.15f, 0.1f, -0.6f, 0.14f, 0, 0.55f, 0, 0.55f, 0.6f, 0.14f, 1.15f, 0.1f, 1.15f, 0.1f, 0.7f, -0.1f, -0.7f, -0.1f, -1.15f, 0.1f);
@@ -47,7 +47,7 @@ static class Distant
         }
 
         if (storeys > 1)
-            sheet.Dab(foot + new Vector2(0, storeys * width * 0.52f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
+            sheet.Dab(foot + new Vector2(0, storeys * width * 0.44f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
     }
 
     public static void Waterfall(Sheet sheet, Vector2 spring, float drop, float width)

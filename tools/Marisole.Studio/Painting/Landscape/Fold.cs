@@ -77,6 +77,7 @@ sealed class Fold
         var shadow = Wetness.Soft(rock.LineWidth * 5);
         sheet.Lay(Laying.Within, () => sheet.Wash(outline, point => Mask.Ink(0.3f * rock.Ink * Solidity(point) * Apartness(point)), shadow));
         sheet.Wash(outline, Body(sheet), Wetness.Flat);
+        PaintScumble(sheet);
         PaintFibres(sheet);
         PaintEdge(sheet, left, JoinedSide < 0 ? 0.22f : 1);
         PaintEdge(sheet, right, JoinedSide > 0 ? 0.22f : 1);
@@ -154,10 +155,24 @@ sealed class Fold
             var patch = patches.At(point / (scale * 20), 4) - 0.5f;
             var depth = descent * Height * (1 - 0.5f * across * across) / Colouring;
             var mineral = Noise.Ramp(1.25f, -0.25f, depth + gully * 0.85f * Math.Min(1, 0.3f + depth) + patch * 0.45f);
-            var tone = float.Lerp(Mask.Down - 0.03f + patch * 0.14f, Crest + 0.06f, mineral);
+            var settled = patches.Signed(point.X / scale * 0.7f, point.Y / scale * 0.45f, 2) * 0.065f;
+            var tone = float.Lerp(Mask.Down - 0.03f + patch * 0.14f, Crest + 0.06f + settled, mineral);
             var shade = 0.2f * Noise.Ramp(0.02f, 0.3f, -gully) + 0.1f * Noise.Ramp(shadedSide - 0.2f, shadedSide + 0.3f, across + gully);
             return Mask.Shaded(tone, shade * rock.Ink * Noise.Ramp(1, 0.3f, descent), Solidity(point) * Apartness(point));
         };
+    }
+
+    /// <summary>The side of a nearly dry brush, dragged down the flanks.</summary>
+    void PaintScumble(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        for (var drag = (int)(rock.Fibres * 5); drag > 0; drag--)
+        {
+            float across = hand.Side() * hand.Between(0.3f, 0.8f), from = hand.Between(0.06f, 0.4f);
+            var line = Line.Of(t => At(across * (1 - 0.3f * t), from + t * 0.2f), 5).Rounded(1);
+            var brush = new Brush(rock.LineWidth * hand.Between(3, 7), Mask.Ink(0.2f * rock.Ink)) { Dryness = 1, Bleed = 0 };
+            sheet.Lay(Laying.Within, () => sheet.Stroke(line, brush));
+        }
     }
 
     /// <summary>Long, slack strokes that repeat the flanks across the face, in bundles like combed hemp.</summary>

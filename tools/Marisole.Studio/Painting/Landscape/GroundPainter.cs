@@ -6,17 +6,17 @@ namespace Marisole.Studio.Painting.Landscape;
 /// </summary>
 sealed class GroundPainter : Painter
 {
-    const float Length = 128, HillsideHeight = 48;
+    const float Length = 128, VergeLength = 256, HillsideHeight = 48;
 
     static readonly Rock knolls = new() { Point = 0.72f, Ledges = 0.9f, LineWidth = 0.17f, Ink = 0.58f, Moss = 1.6f, Fibres = 1, Trees = 0 };
-    static readonly Rock shoulders = knolls with { LineWidth = 0.14f, Ink = 0.68f, Fibres = 1.2f, Moss = 1.2f };
+    static readonly Rock shoulders = knolls with { LineWidth = 0.14f, Ink = 0.6f, Fibres = 1.3f, Moss = 2 };
 
     protected override IEnumerable<Picture> Pictures() =>
     [
-        new("ground/verge", 0, -14, Length, 2, PaintVerge) { PixelsPerUnit = 32, TilesAcross = true, ColourStep = 2 },
-        new("ground/hillside", 0, 0, Length, HillsideHeight, PaintHillside) { PixelsPerUnit = 24, TilesAcross = true, ColourStep = 2 },
-        new("ground/foreground", 0, -12, Length, 4, PaintForeground) { PixelsPerUnit = 24, TilesAcross = true, ColourStep = 3 },
-        .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -44, 6, 2, PaintCliff) { PixelsPerUnit = 28, Trim = true, ColourStep = 3 }),
+        new("ground/verge", 0, -14, VergeLength, 2, PaintVerge) { PixelsPerUnit = 30, TilesAcross = true, ColourStep = 4 },
+        new("ground/hillside", 0, 0, Length, HillsideHeight, PaintHillside) { PixelsPerUnit = 24, TilesAcross = true, FewColours = true },
+        new("ground/foreground", 0, -12, Length, 4, PaintForeground) { PixelsPerUnit = 28, TilesAcross = true, FewColours = true },
+        .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -44, 6, 2, PaintCliff) { PixelsPerUnit = 28, Trim = true, FewColours = true }),
     ];
 
     static void PaintVerge(Sheet sheet)
@@ -26,10 +26,10 @@ sealed class GroundPainter : Painter
         sheet.Flood(point => Mask.Shaded(float.Lerp(Mask.Down, Mask.Up, Noise.Ramp(-7, 0.5f, point.Y + (stain(point) - 0.5f) * 3)), 0.12f));
 
         // Broad shoulders break through the line itself; lesser ones lean on them, lower down.
-        foreach (var (top, least, most, size) in new[] { (1.6f, 13f, 22f, 1f), (-1.5f, 14, 30, 0.75f), (-4.4f, 20, 40, 0.55f) })
+        foreach (var (top, least, most, size) in new[] { (2.4f, 12f, 26f, 1.1f), (-1.3f, 16, 42, 0.8f), (-4.2f, 24, 60, 0.55f) })
         {
-            var first = hand.Between(0, Length);
-            for (var x = first + Length - least; x > first; x -= hand.Between(least, most))
+            var first = hand.Between(0, VergeLength);
+            for (var x = first + VergeLength - least; x > first; x -= hand.Between(least, most))
             {
                 var summit = new Vector2(x, top + hand.Within(0.9f));
                 new Fold(hand, shoulders, summit, 13 * size, hand.Between(11, 17) * size, hand.Between(19, 29) * size)
@@ -61,7 +61,7 @@ sealed class GroundPainter : Painter
     static void PaintVergeGrowth(Sheet sheet)
     {
         var hand = sheet.Hand;
-        for (float x = 0; x < Length; x += hand.Between(0.6f, 6))
+        for (float x = 0; x < VergeLength; x += hand.Between(0.6f, 6))
         {
             var height = hand.Between(0.35f, 0.85f);
             for (var blade = hand.Count(3, 7); blade > 0; blade--)
@@ -71,17 +71,19 @@ sealed class GroundPainter : Painter
         }
     }
 
+    /// <summary>A thread that never breaks, under long strokes that press, lift and run dry.</summary>
     static void PaintRiddenLine(Sheet sheet)
     {
         var hand = sheet.Hand;
-        var waver = sheet.Clouds(2, 1);
-        sheet.Flood(point => Mask.Ink(Noise.Ramp(0.03f, -0.02f, point.Y) * Noise.Ramp(-0.16f, -0.1f, point.Y + waver(point) * 0.06f)));
-        for (float x = 0; x < Length;)
+        var waver = sheet.Clouds(1.6f, 1);
+        sheet.Flood(point => Mask.Ink(Noise.Ramp(0.03f, -0.02f, point.Y) * Noise.Ramp(-0.12f, -0.06f, point.Y + waver(point) * 0.06f)));
+        for (float x = 0; x < VergeLength;)
         {
-            float length = hand.Between(7, 17), width = hand.Between(0.3f, 0.55f);
-            var line = Line.Of(t => new(x + t * length, -0.06f - width * 0.3f * float.SinPi(t)));
-            sheet.Stroke(line, new Brush(width, Mask.Ink(0.96f)) { Belly = 0.28f, Wobble = 0.55f, Dryness = hand.Between(0.2f, 0.6f) });
-            x += length * 0.72f;
+            float length = hand.Between(6, 16), width = hand.Between(0.28f, 0.62f);
+            var line = Line.Of(t => new(x + t * length, -0.05f - width * 0.3f * float.SinPi(t))).Roughened(hand, 0.07f, 0.9f);
+            sheet.Stroke(line.Moved(0, -0.1f), new Brush(width * 1.15f, Mask.Tone(0.5f, 0.7f)) { Taper = 1, Belly = 0.6f, Dryness = 0.8f });
+            sheet.Stroke(line, new Brush(width, Mask.Ink(0.96f)) { Taper = 1, Belly = 0.22f, Wobble = 0.75f, Dryness = hand.Between(0.4f, 0.85f) });
+            x += length * hand.Between(0.75f, 1);
         }
     }
 

@@ -21,7 +21,7 @@ sealed class Massif(Sheet sheet, Rock rock)
         foreach (var fold in folds)
         {
             if (Storeys > 0 && fold == perch)
-                Distant.Tower(sheet, fold.Summit, rock.LineWidth * (Storeys > 1 ? 9 : 14), Storeys, rock.Ink);
+                Distant.Tower(sheet, fold.Summit, rock.LineWidth * (Storeys > 1 ? 11 : 16), Storeys, rock.Ink);
             fold.Paint(sheet);
             if (HasWaterfall && fold == folds.Last(other => other.Summit.Y > tallest.Height * 0.42f))
                 sheet.Lay(Laying.Within, () => Distant.Waterfall(sheet, new(tallest.X + tallest.Spread * 0.15f, tallest.Height * 0.6f), tallest.Height * 0.4f, rock.LineWidth * 2.4f));

@@ -14,7 +14,7 @@ sealed class TreePainter : Painter
 
     static IEnumerable<Picture> Species(string name, Action<Sheet, int> paint) =>
         Enumerable.Range(0, 4).Select(i => new Picture($"trees/{name}{i}", -13, -Limb.RootDepth, 13, 22, sheet => paint(sheet, i))
-        { PixelsPerUnit = 32, Trim = true, ColourStep = 8 });
+        { PixelsPerUnit = 40, Trim = true, FewColours = true });
 
     static void PaintPine(Sheet sheet, float height, float twist)
     {
