@@ -10,7 +10,7 @@ void main()
 {
     place();
     uv = vec2((uv.x - 0.5) * _Repeats + _Rolled, mix(0.01, 0.99, uv.y));
-    tint = vec4(mix(_mist.rgb, atHour(_up.rgb), 0.42), 1.0) * 0.5;
+    tint = vec4(mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42), 1.0) * 0.5;
 }
 #else
 void main()

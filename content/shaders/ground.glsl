@@ -13,6 +13,6 @@ void main()
 #else
 void main()
 {
-    pixel = over(moonlitEdge(spot.z), coloured(land(spot.z)));
+    pixel = over(moonlitEdge(spot.z), land(spot.z));
 }
 #endif

@@ -19,20 +19,22 @@ void main()
     placeBand(-4.0, stripHeight);
     mixPalette(0.0);
     world = spot.xy - _originShift;
-    deep = atHour(mix(_up.rgb, vec3(0.2, 0.52, 0.62), 0.65)) - _mist.rgb;
+    deep = atHour(mix(_up.rgb, vec3(0.13, 0.48, 0.58), 0.7)) - _mist.rgb;
 }
 #else
 void main()
 {
     vec2 inland = clamp(vec2(world.x - _river.x, _river.y - world.x) / bankWidth, 0.0, 1.0);
     float offshore = smoothstep(0.0, 1.0, min(inland.x, inland.y));
-    float belowBed = (inland.x < inland.y ? _river.z : _river.w) - bedDepth * offshore - world.y;
-    vec4 bed = land(belowBed);
-    bed.rgb *= 1.0 - 0.45 * offshore;
+    float turn = spot.x * (6.2832 / stripRepeat);
+    float bed = bedDepth + 0.9 * sin(turn * 3.0) + 0.5 * sin(turn * 7.0);
+    float belowBed = (inland.x < inland.y ? _river.z : _river.w) - bed * offshore - world.y;
+    vec4 bottom = land(belowBed);
+    bottom.rgb = mix(bottom.rgb, _mist.rgb * bottom.a, 0.3 * offshore);
 
     vec4 waves = band(_Waves, (spot.x + _time * 3.0) / 64.0, spot.z, 2.0);
     vec4 water = vec4(_mist.rgb * waves.a + deep * waves.r + toInk * waves.g, waves.a);
     water = over(moonlitEdge(spot.z), water) * mix(smoothstep(0.3, 0.0, belowBed), 1.0, offshore * offshore);
-    pixel = over(water, coloured(bed));
+    pixel = over(water, bottom);
 }
 #endif

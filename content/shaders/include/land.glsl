@@ -1,4 +1,4 @@
-// The ground as a mask: the verge along the line, over a hillside that rises out of mist and sinks into it again.
+// The ground: the verge along the line, over a hillside that rises out of mist and sinks into it again.
 
 uniform sampler2D _Hillside;
 
@@ -6,7 +6,8 @@ uniform sampler2D _Hillside;
 vec4 land(float depth)
 {
     vec4 hillside = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0));
-    hillside.rgb *= smoothstep(52.0, 16.0, depth) * smoothstep(5.0, 14.0, depth);
-    return over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside * step(1.0, depth));
+    hillside *= smoothstep(52.0, 16.0, depth) * smoothstep(6.0, 15.0, depth);
+    vec4 paint = coloured(over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside));
+    return over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
 }
 #endif

@@ -19,10 +19,12 @@ flat VARYING vec3 toGlow;
 // With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.
 void mixPalette(float haze)
 {
-    vec3 up = atHour(_up.rgb) - _mist.rgb;
-    vec3 far = up * 0.24;
+    // Night leaves little contrast, and what is near gets most of it.
+    float weight = 1.0 + 0.3 * _night * (1.0 - haze);
+    vec3 up = (atHour(_up.rgb) - _mist.rgb) * weight;
+    vec3 far = up * 0.24 + (_skyHigh.rgb - _mist.rgb) * 0.5;
     vec3 down = mix(atHour(_down.rgb) - _mist.rgb, far * 0.3, haze);
-    vec3 middle = mix(atHour(_middle.rgb) - _mist.rgb, far * 0.75, haze);
+    vec3 middle = mix((atHour(_middle.rgb) - _mist.rgb) * weight, far * 0.75, haze);
     toDown = down;
     toMiddle = middle - down;
     toUp = mix(up, far, haze) - middle;
@@ -32,10 +34,13 @@ void mixPalette(float haze)
     toGlow = mix(mix(atHour(_glow.rgb), _glow.rgb * _light.rgb, 0.4) - _mist.rgb, far * 0.5, haze);
 }
 
+// Rises in steps, so that trees stand clear of the ground and mountains clear of the trees.
 float hazeAt(float depth)
 {
     depth = max(depth, 0.0);
-    return 0.07 * min(depth, 1.0) + 0.1 * min(depth / 25.0, 1.0) + 0.83 * depth / (depth + 620.0);
+    float trees = 0.07 * min(depth, 1.0) + 0.1 * min(depth / 25.0, 1.0);
+    float mountains = (0.18 + 0.1 * _night) * smoothstep(30.0, 55.0, depth);
+    return trees + mountains + 0.6 * depth / (depth + 800.0);
 }
 #else
 vec4 coloured(vec4 mask)

@@ -51,7 +51,7 @@ static class LandscapeShots
     public static Series Aloft(string name, int width, int height) => new($"landscape-aloft-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
-        var game = Ride(shoot, "^飞崖");
+        var game = Ride(shoot, "^断崖");
         game.WaitUntil(() => FirstOf<Cliff>() < PlayerController.current.Node.Point.X + 4, 40);
         game.Host.Tap();
         game.Wait(1);
