@@ -16,6 +16,6 @@ void placeInSky()
 // How much of the light gets through the weather, and through the mist on the horizon.
 float clearness()
 {
-    return clamp(_AlphaM, 0.0, 1.0) * smoothstep(0.0, 0.24, altitude) * (1.0 - 0.88 * smoothstep(0.0, 0.8, _overcast));
+    return clamp(_AlphaM, 0.0, 1.0) * smoothstep(0.12, 0.36, altitude) * (1.0 - smoothstep(0.0, 0.8, _overcast));
 }
 #endif

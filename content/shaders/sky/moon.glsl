@@ -16,11 +16,10 @@ void main()
 void main()
 {
     vec3 paint = texture(_MainTex, uv).rgb;
-    float lit = unmasked(point, 0.05);
+    vec4 face = vec4(_disc.rgb * (1.0 - 0.3 * paint.r), 1.0);
 
-    // The dark side still hides the stars behind it.
-    vec3 face = mix(mix(_skyHigh.rgb, _halo.rgb, 0.2), _disc.rgb * (1.0 - 0.3 * paint.r), lit);
-    vec4 halo = vec4(_halo.rgb, 1.0) * (_halo.a * paint.b);
-    pixel = mix(halo, vec4(face, 1.0), paint.g) * clearness();
+    // The halo leans to the lit side.
+    vec4 halo = vec4(_halo.rgb, 1.0) * (_halo.a * paint.b * mix(0.15, 1.0, unmasked(point, 2.2)));
+    pixel = mix(halo, face, paint.g * mix(0.05, 1.0, unmasked(point, 0.05))) * clearness();
 }
 #endif

@@ -58,7 +58,11 @@ static class SkyShots
 
     static void TakeAt(Shoot shoot, float time, string name)
     {
+        // The pages take a moment of real time to change their ink, and the rider waits for them.
         shoot.SetHour(time);
+        Clock.Scale = 0;
+        shoot.Host.RunFor(4);
+        Clock.Scale = 1;
         shoot.Take(name);
     }
 }

@@ -54,9 +54,9 @@ public sealed class SkyTests : IDisposable
         {
             sky.timeFlow = time;
             host.Frame();
-            var place = Camera.Main!.WorldToScreen(Stage.Find(time < 1 ? "太阳" : "月亮")!.Position);
+            var place = Camera.Main!.WorldToScreen(Stage.Find(time < 1 ? "Sun" : "Moon")!.Position);
             Assert.InRange(place.X / width, 0.1f, 0.9f);
-            Assert.InRange(place.Y / height, 0.6f, 0.92f);
+            Assert.InRange(place.Y / height, 0.7f, 0.92f);
         }
 
         Assert.Equal((width, height), (Camera.Main!.Target!.Width, Camera.Main.Target.Height));
