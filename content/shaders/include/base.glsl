@@ -33,6 +33,13 @@ void place()
 {
     placeAt(vertexPosition);
 }
+
+// A clear pixel costs as much as a painted one. The condition must be the same for the whole shape.
+void dropUnless(bool isSeen)
+{
+    if (!isSeen)
+        gl_Position = vec4(2.0, 2.0, 0.0, 1.0);
+}
 #endif
 
 float luma(vec3 color)

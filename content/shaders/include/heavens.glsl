@@ -5,17 +5,20 @@
 uniform float _AlphaM = 1.0;
 
 VARYING float altitude; // from -1 at the bottom of the screen to 1 at its top
+VARYING float strength; // what gets through the weather
 
 #ifdef VERTEX
 void placeInSky()
 {
     place();
     altitude = gl_Position.y / gl_Position.w;
+    strength = clamp(_AlphaM, 0.0, 1.0) * (1.0 - smoothstep(0.0, 0.8, _overcast));
+    dropUnless(strength > 0.0);
 }
 #else
-// How much of the light gets through the weather, and through the mist on the horizon.
+// How much of the light gets through the weather and the mist on the horizon.
 float clearness()
 {
-    return clamp(_AlphaM, 0.0, 1.0) * smoothstep(0.12, 0.36, altitude) * (1.0 - smoothstep(0.0, 0.8, _overcast));
+    return strength * smoothstep(0.12, 0.36, altitude);
 }
 #endif

@@ -36,7 +36,7 @@ sealed class GlProgram
     }
 
     /// <summary>Gives the program in use the values and textures of one batch.</summary>
-    public void Fill(in Batch batch, GlTextures textures)
+    public void Fill(in Batch batch, GlTextures textures, int? mainLevel)
     {
         foreach (var uniform in uniforms)
         {
@@ -49,11 +49,11 @@ sealed class GlProgram
         for (int unit = 0; unit < samplers.Count; unit++)
         {
             string name = samplers[unit];
-            var texture = name == Material.MainTexture
-                ? batch.Texture
-                : batch.Material.GetTexture(name) ?? ShaderGlobals.GetTexture(name);
             gl.ActiveTexture(TextureUnit.Texture0 + unit);
-            textures.Bind(texture ?? Texture.White);
+            if (name == Material.MainTexture)
+                textures.Bind(batch.Texture, mainLevel);
+            else
+                textures.Bind(batch.Material.GetTexture(name) ?? ShaderGlobals.GetTexture(name) ?? Texture.White);
         }
     }
 

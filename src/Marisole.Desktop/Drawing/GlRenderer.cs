@@ -48,7 +48,7 @@ public sealed class GlRenderer
             var size = Begin(pass.Target ?? screen, pass.Clear);
             ShaderGlobals.Set("_screen", new Vector4(size, 0, 0));
             ShaderGlobals.Set("_cameraPosition", new Vector4(pass.Eye, 0));
-            DrawBatches(list.Batches.Slice(pass.FirstBatch, pass.BatchCount), pass.ViewProjection, size.Y);
+            DrawBatches(list, pass, size);
         }
 
         textures.EndFrame();
@@ -103,18 +103,18 @@ public sealed class GlRenderer
         return new Vector2(width, height);
     }
 
-    unsafe void DrawBatches(ReadOnlySpan<Batch> batches, Matrix4x4 viewProjection, float targetHeight)
+    unsafe void DrawBatches(DrawList list, in Pass pass, Vector2 targetSize)
     {
         GlProgram? inUse = null;
-        foreach (ref readonly var batch in batches)
+        foreach (ref readonly var batch in list.Batches.Slice(pass.FirstBatch, pass.BatchCount))
         {
             var program = ProgramFor(batch.Material.Shader);
             if (program != inUse)
-                (inUse = program).Use(viewProjection);
+                (inUse = program).Use(pass.ViewProjection);
 
-            program.Fill(batch, textures);
+            program.Fill(batch, textures, textures.WantsLevels ? DetailLevel.Of(list, pass, batch, targetSize) : null);
             SetBlend(batch.Material.Blend);
-            SetClip(batch.Clip, targetHeight);
+            SetClip(batch.Clip, targetSize.Y);
             var firstByte = (void*)(batch.FirstIndex * sizeof(int));
             gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, firstByte);
         }

@@ -15,12 +15,25 @@ sealed class GlTextures(GL gl, bool isSoftware)
     readonly Dictionary<Texture, Copy> copies = [];
     int frame;
 
-    public void Bind(Texture texture)
+    /// <summary>Whether <see cref="Bind"/> has a use for a level. Choosing one for each pixel is slow in software.</summary>
+    public bool WantsLevels => isSoftware;
+
+    /// <summary>Blending two levels doubles the cost of a sample in software.</summary>
+    GLEnum Shrinking => isSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
+
+    /// <param name="level">The one copy to read, 0 being the full size; by default each pixel chooses its own.</param>
+    public void Bind(Texture texture, int? level = null)
     {
         var copy = CopyOf(texture);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
+        if (!texture.HasLevels || level == copy.Level)
+            return;
+
+        copy.Level = level;
+        Set(GLEnum.TextureMinFilter, level is null ? Shrinking : GLEnum.Linear);
+        Set(GLEnum.TextureBaseLevel, (GLEnum)(level ?? 0));
     }
 
     /// <summary>Uploads a picture ahead of its use, and never drops it.</summary>
@@ -73,9 +86,8 @@ sealed class GlTextures(GL gl, bool isSoftware)
         Set(GLEnum.TextureWrapS, wrap);
         Set(GLEnum.TextureWrapT, wrap);
 
-        // Blending two levels doubles the cost of a sample in software. The bias keeps brush lines sharp.
-        var shrinking = isSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
-        Set(GLEnum.TextureMinFilter, texture.HasLevels ? shrinking : GLEnum.Linear);
+        // The bias keeps brush lines sharp.
+        Set(GLEnum.TextureMinFilter, texture.HasLevels ? Shrinking : GLEnum.Linear);
         if (texture.HasLevels)
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, -0.4f);
 
@@ -108,6 +120,7 @@ sealed class GlTextures(GL gl, bool isSoftware)
     {
         public readonly uint Handle = handle;
         public uint Framebuffer;
+        public int? Level;
         public int Revision, LastUsed, IdleLimit;
     }
 }

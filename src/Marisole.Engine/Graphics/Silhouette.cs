@@ -6,8 +6,8 @@ namespace Marisole.Engine.Graphics;
 /// </summary>
 static class Silhouette
 {
-    const int MaxColumns = 24;
-    const int MinColumnPixels = 32;
+    const int MaxColumns = 16;
+    const int MinColumnPixels = 48;
 
     /// <summary>Pixels left around the paint, for the blur of the smaller copies.</summary>
     const int Margin = 6;
