@@ -28,7 +28,7 @@ sealed partial class Sheet
 
     /// <summary>A fine line that is set down, swells and lifts off. A low taper keeps its ends blunt.</summary>
     public void Ink(Line line, float width, Pigment? pigment = null, float taper = 0.45f) =>
-        Stroke(line, new Brush(width, pigment ?? Soot) { Taper = taper, Wobble = 0.4f, Bleed = 0.12f });
+        Stroke(line, new Brush(width, pigment ?? Soot) { Taper = taper, Belly = 0.28f, Wobble = 0.65f, Bleed = 0.18f });
 
     public void Fill(Line outline, Pigment? pigment = null, float softness = 0) =>
         Wash(outline, pigment ?? Soot, Wetness.Soft(softness));
@@ -48,7 +48,7 @@ sealed partial class Sheet
     {
         Model(coat, new Line(edges.SelectMany(edge => edge.Points)), markings);
         foreach (var edge in edges)
-            Ink(edge, coat.Contour, taper: 0.28f);
+            Ink(edge, coat.Contour, taper: 0.36f);
     }
 
     /// <summary>Colours a shape, lit from above and ahead, and leaves it without a contour.</summary>
@@ -58,7 +58,7 @@ sealed partial class Sheet
         Inside(outline, () =>
         {
             var lit = outline.Moved(new Vector2(0.35f, 0.9f) * coat.Depth);
-            Wash(lit, coat.Body, Wetness.Soft(coat.Depth * 1.1f) with { Mottle = 0.12f });
+            Wash(lit, coat.Body, Wetness.Soft(coat.Depth * 1.1f) with { Mottle = 0.4f, MottleSize = 0.55f, Grain = 0.1f });
             markings?.Invoke();
         });
     }

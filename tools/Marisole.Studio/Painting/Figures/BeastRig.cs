@@ -25,9 +25,9 @@ sealed record Stance(Vector2 Hip, Vector2 Shoulder, Vector2 Head, float Tilt, fl
 /// <summary>Paints the guardian beast: a temple lion with a mane of curls and flames at its joints.</summary>
 sealed class BeastRig(Sheet sheet, Stance stance, float phase)
 {
-    static readonly Coat Hide = new(Pigment.Hex(0xF0D9A0), Pigment.Hex(0xC08A44), 0.085f, 0.25f);
-    static readonly Coat FarHide = new(Pigment.Hex(0xC0924F), Tawny.Mixed(Umber, 0.4f), 0.075f);
-    static readonly Coat Mane = new(Jade, Lapis.Mixed(Indigo, 0.3f), 0.06f, 0.14f);
+    static readonly Coat Hide = new(Pigment.Hex(0xF2E6C8), Pigment.Hex(0xB08A55), 0.1f, 0.3f);
+    static readonly Coat FarHide = new(Pigment.Hex(0xB9A47C), Tawny.Mixed(Umber, 0.5f), 0.085f);
+    static readonly Coat Mane = new(Jade.Mixed(Lapis, 0.45f), Indigo, 0.055f, 0.14f);
 
     public void Paint()
     {
@@ -66,7 +66,9 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
 
         void Markings()
         {
-            sheet.Tint(back.Part(0.15f, 0.8f), 0.6f, Gilt.Thinned(0.7f));
+            sheet.Tint(back, 0.9f, Tawny.Thinned(0.6f));
+            for (var share = 0.2f; share < 0.7f; share += 0.09f)
+                sheet.Stroke(Wisp(back.At(share), 262, 0.8f, 0.2f), new Brush(0.2f, Umber.Thinned(0.7f)) { Dryness = 0.7f, Belly = 0.15f });
             foreach (var (share, up) in new[] { (0.3f, 0.25f), (0.45f, -0.15f), (0.55f, 0.35f), (0.05f, 0.45f) })
                 sheet.Ink(Curl(At(share, up), 0.17f, 200, -1.3f), 0.045f, Tawny);
         }
@@ -109,7 +111,7 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
     void PaintCurl(Vector2 centre, float radius)
     {
         sheet.Form(Mane, Line.Oval(centre, radius, radius));
-        sheet.Ink(Curl(centre, radius * 0.8f, 200, -1.7f), 0.05f, Straw.Mixed(Celadon, 0.4f));
+        sheet.Ink(Curl(centre, radius * 0.8f, 200, -1.7f), 0.05f, Gilt.Mixed(Straw, 0.4f));
     }
 
     void PaintMane()
@@ -158,16 +160,16 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
         PaintFang(V(0.62f, -0.3f), -0.6f);
         sheet.Form(
             coat,
-            () => sheet.Disc(V(0.3f, 0.35f), 0.42f, Gilt.Thinned(0.6f), 0.3f),
+            () => sheet.Disc(V(0.3f, 0.35f), 0.42f, Tawny.Thinned(0.6f), 0.3f),
             Line.Through(-0.35f, -0.35f, -0.48f, 0.2f, -0.1f, 0.75f, 0.5f, 0.8f, 0.85f, 0.55f, 0.92f, 0.32f),
             Line.Through(0.92f, 0.32f, 1.25f, 0.28f, 1.4f, -0.02f, 1.22f, -0.34f, 0.7f, -0.36f, 0.3f, -0.3f, 0.12f, -0.1f));
-        sheet.Form(new(Indigo, Indigo, 0.05f), Line.Loop(1.02f, 0.3f, 1.25f, 0.38f, 1.43f, 0.2f, 1.3f, 0.05f, 1.1f, 0.1f));
+        sheet.Model(coat with { Body = Hide.Shadow }, Line.Oval(V(1.17f, 0.2f), 0.24f, 0.2f));
+        sheet.Ink(Line.Through(0.92f, 0.32f, 1.15f, 0.43f, 1.4f, 0.26f, 1.32f, 0.02f).Then(Curl(V(1.15f, 0.16f), 0.19f, -50, -1.2f)), 0.07f);
         sheet.Ink(Curl(V(0.2f, -0.12f), 0.2f, -60, -1.1f), 0.05f);
-        foreach (var (x, y) in new[] { (0.85f, -0.05f), (1.02f, -0.14f), (0.78f, -0.18f) })
-            sheet.Disc(V(x, y), 0.025f, Umber);
         sheet.Tuft(coat with { Body = Gilt }, Wisp(V(-0.12f, 0.5f), 165, 0.8f, 0.6f, 20), 0.46f);
         PaintEye(V(0.55f, 0.3f));
-        sheet.Tuft(Flame, Line.Through(0.85f, 0.47f, 0.55f, 0.58f, 0.25f, 0.72f, 0.05f, 1.05f), 0.27f);
+        sheet.Tuft(Flame, Line.Through(0.82f, 0.45f, 0.66f, 0.68f, 0.48f, 0.8f, 0.42f, 1.05f), 0.2f);
+        sheet.Tuft(Flame, Line.Through(0.86f, 0.36f, 0.55f, 0.52f, 0.22f, 0.66f, 0, 1.02f), 0.24f);
     }
 
     void PaintEye(Vector2 centre)
@@ -179,7 +181,7 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
         }
 
         sheet.Form(Vapour with { Contour = 0.055f, Depth = 0.03f }, Line.Oval(centre, 0.21f, 0.19f));
-        sheet.Disc(centre + V(0.06f, 0.01f), 0.125f, Cinnabar);
+        sheet.Disc(centre + V(0.06f, 0.01f), 0.135f, Gilt);
         sheet.Disc(centre + V(0.07f, 0.01f), 0.08f);
     }
 }

@@ -9,7 +9,7 @@ sealed class CreaturePainter : Painter
     static readonly Coat Fur = new(Chalk, Pigment.Hex(0xD2C6BC), 0.05f, 0.1f);
     static readonly Coat Down = new(Chalk, Frost, 0.04f, 0.07f);
     static readonly Coat Wet = new(Pigment.Hex(0xEFF3EE), Blush.Mixed(Chalk, 0.3f), 0.075f, 0.2f);
-    static readonly Coat Fin = new(Pigment.Hex(0x6F9DB0), Lapis, 0.065f);
+    static readonly Coat Fin = new(Pigment.Hex(0x7A979E), Indigo.Mixed(Lapis, 0.5f), 0.07f);
 
     protected override IEnumerable<Picture> Pictures() =>
         [
@@ -144,15 +144,17 @@ sealed class CreaturePainter : Painter
         var belly = spine.Beside(t => -below(t)).Then(Line.Through(Nose(0.3f, -0.25f), Nose(0.6f, -0.19f), Nose(0.62f, -0.06f)));
         sheet.Form(Wet, Markings, back, belly.Reversed());
         sheet.Ink(Line.Through(Nose(0.58f, -0.12f), Nose(0, -0.13f), Nose(-0.35f, -0.04f)), 0.045f);
-        sheet.Disc(Nose(-0.52f, 0.1f), 0.07f);
+        sheet.Disc(Nose(-0.52f, 0.06f), 0.11f, Chalk);
+        sheet.Disc(Nose(-0.5f, 0.06f), 0.07f);
         sheet.At(spine.At(0.72f) - V(0, 0.35f), 10 * Wave(sheet.Phase), () =>
             sheet.Form(Fin, Line.Through(0.25f, 0, -0.1f, -0.5f, -0.75f, -0.75f), Line.Through(-0.75f, -0.75f, -0.45f, -0.35f, -0.3f, 0.02f)));
 
         void Markings()
         {
             sheet.Fill(spine.Beside(_ => 1.2f).Then(spine.Beside(t => 0.16f * Wave(t * 1.1f + 0.5f)).Reversed()), Fin.Body, 0.3f);
-            sheet.Tint(back, 0.5f, Lapis.Thinned(0.8f));
-            sheet.Ink(spine.Beside(t => above(t) * 0.6f).Part(0.55f, 0.9f), 0.07f, Chalk.Thinned(0.7f), 0.9f);
+            sheet.Stroke(back.Reversed(), new Brush(0.7f, Indigo.Thinned(0.75f)) { Dryness = 0.6f, Taper = 0.3f, Bleed = 0.6f });
+            foreach (var t in (float[])[0.3f, 0.43f, 0.57f])
+                sheet.Ink(Curl(spine.At(t), 0.1f + t * 0.2f, 200, -1.2f), 0.04f, Chalk.Thinned(0.85f));
         }
     }
 }

@@ -9,7 +9,7 @@ sealed class DragonPainter : Painter
     const float Neck = 3.3f;
     const float TailTip = -13.5f;
 
-    static readonly Coat Scales = new(Pigment.Hex(0x5FB09C), Lapis, 0.085f, 0.3f);
+    static readonly Coat Scales = new(Pigment.Hex(0x6FA896), Lapis, 0.1f, 0.3f);
     static readonly Coat FarScales = new(Jade.Mixed(Lapis, 0.5f), Indigo, 0.07f);
     static readonly Coat Ivory = new(Straw, Gilt, 0.05f, 0.07f);
     static readonly Func<float, float> Girth = Profile(0.9f, 1.2f, 1.3f, 1.3f, 1.2f, 1.05f, 0.85f, 0.58f, 0.2f);
@@ -52,18 +52,18 @@ sealed class DragonPainter : Painter
     static void PaintBody(Sheet sheet, Line spine)
     {
         Line Lengthwise(float across) => Line.Of(t => OnBody(spine, t, across), 160);
-        for (var along = 0.03f; along < 0.97f; along += 0.027f)
+        for (var along = 0.03f; along < 0.97f; along += 0.02f)
         {
             var root = OnBody(spine, along, 0.75f);
             var height = along is > 0.12f and < 0.28f ? 0.35f : 0.75f - 0.25f * along;
-            sheet.Tuft(Flame, Wisp(root, spine.Direction(along).Heading() - 52, height, 0.3f), 0.4f);
+            sheet.Tuft(Gold, Wisp(root, spine.Direction(along).Heading() - 42, height * 1.15f, 0.1f, 22), 0.34f);
         }
 
         sheet.Form(Scales, Markings, Lengthwise(1), Lengthwise(-1).Reversed());
 
         void Markings()
         {
-            sheet.Fill(Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Lapis.Thinned(0.75f), 0.3f);
+            sheet.Fill(Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Indigo.Thinned(0.8f), 0.45f);
             for (var column = 0; column < 112; column++)
             {
                 var along = column / 112f;
@@ -75,7 +75,7 @@ sealed class DragonPainter : Painter
                 }
             }
 
-            sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Straw.Mixed(Gilt, 0.25f));
+            sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Straw.Mixed(Pigment.Ochre, 0.35f));
             sheet.Ink(Lengthwise(-0.38f), 0.045f, taper: 0.1f);
             for (var along = 0f; along < 1; along += 0.016f)
                 sheet.Ink(Line.Straight(OnBody(spine, along, -0.38f), OnBody(spine, along + 0.003f, -1)), 0.04f, Tawny, 0.2f);
@@ -122,16 +122,26 @@ sealed class DragonPainter : Painter
         var lip = Line.Through(2.2f, 0.3f, 2.12f, -0.08f, 1.6f, -0.12f, 1, -0.14f, 0.45f, -0.22f, 0.1f, -0.5f, -0.3f, -0.3f);
         sheet.Form(
             coat,
-            () => sheet.Tint(lip.Part(0, 0.75f), 0.3f, Straw),
+            Markings,
             Line.Through(-0.3f, -0.3f, -0.3f, 0.25f, 0.2f, 0.6f, 0.75f, 0.68f, 1.15f, 0.36f, 1.6f, 0.3f, 1.9f, 0.52f, 2.2f, 0.3f),
             lip);
         sheet.Ink(Curl(V(1.93f, 0.26f), 0.13f, 0, 1.1f), 0.05f);
         sheet.Ink(Curl(V(0.22f, -0.1f), 0.22f, -30, -1.1f), 0.05f);
+        foreach (var y in (float[])[0.2f, -0.05f, -0.3f])
+            sheet.Tuft(Ivory, Wisp(V(-0.08f, y), 178 - y * 70, 0.7f, 0.2f, 20), 0.24f);
         PaintAntler(sheet, V(0.3f, 0.48f), 6);
         sheet.Form(Ivory with { Body = Chalk }, Line.Oval(V(0.78f, 0.32f), 0.19f, 0.15f));
         sheet.Disc(V(0.84f, 0.32f), 0.085f);
         sheet.Tuft(Ivory, Line.Through(1.05f, 0.42f, 0.75f, 0.55f, 0.45f, 0.6f, 0.2f, 0.8f), 0.2f);
         PaintWhisker(sheet, V(1.85f, 0.08f), 300, phase);
+
+        void Markings()
+        {
+            sheet.Tint(Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Lapis.Thinned(0.8f));
+            sheet.Tint(lip.Part(0, 0.75f), 0.3f, Straw);
+            for (var x = 1.15f; x < 1.7f; x += 0.17f)
+                sheet.Ink(Line.Through(x, 0.4f, x + 0.06f, 0.25f, x, 0.1f), 0.04f);
+        }
     }
 
     static void PaintAntler(Sheet sheet, Vector2 root, float degrees) =>

@@ -55,7 +55,14 @@ static class Drawing
     public static void Tuft(this Sheet sheet, Coat coat, Line spine, float width)
     {
         var half = Profile(0.32f * width, 0.5f * width, 0.4f * width, 0.17f * width, 0);
-        sheet.Form(coat, spine.Beside(half), spine.Beside(t => -half(t)).Reversed());
+        sheet.Form(coat, width > 0.35f ? Hairs : null, spine.Beside(half), spine.Beside(t => -half(t)).Reversed());
+
+        void Hairs()
+        {
+            sheet.Disc(spine.End, spine.Length * 0.45f, coat.Body.Mixed(Dish.Straw, 0.6f).Thinned(0.7f), spine.Length * 0.3f);
+            foreach (var across in (float[])[-0.35f, 0.35f])
+                sheet.Ink(spine.Beside(t => half(t) * across).Part(0, 0.85f), 0.03f, coat.Shadow, 0.8f);
+        }
     }
 
     /// <summary>Paints a limb whose root melts into what lies beneath it.</summary>

@@ -29,6 +29,9 @@ sealed record Pose
     /// <summary>From 0, where cloth hangs by its own weight, to 1, where the wind carries all of it.</summary>
     public float Wind { get; init; } = 1;
 
+    /// <summary>In motion the ribbon is a sprite of its own; at rest it belongs to the figure.</summary>
+    public bool AtRest { get; init; }
+
     public static Pose Between(Pose a, Pose b, float t) =>
         new()
         {
@@ -42,6 +45,7 @@ sealed record Pose
             Stream = float.Lerp(a.Stream, b.Stream, t),
             Flutter = float.Lerp(a.Flutter, b.Flutter, t),
             Wind = float.Lerp(a.Wind, b.Wind, t),
+            AtRest = b.AtRest,
         };
 
     /// <summary>A hand travels round its shoulder by the lower way, never through it.</summary>
@@ -60,9 +64,10 @@ sealed record Pose
         BackFoot = V(-0.22f, -0.85f),
         FarHand = V(0.62f, -0.12f),
         NearHand = V(-0.52f, -0.9f),
-        Stream = 222,
-        Flutter = 11,
-        Wind = 0.35f,
+        Stream = 214,
+        Flutter = 15,
+        Wind = 0.45f,
+        AtRest = true,
     };
 
     public static readonly Pose Glide = new()
@@ -166,5 +171,6 @@ sealed record Pose
         Stream = 192,
         Flutter = 6,
         Wind = 0.6f,
+        AtRest = true,
     };
 }

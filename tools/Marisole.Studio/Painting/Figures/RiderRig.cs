@@ -27,7 +27,8 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
     {
         PaintArm(Trunk(0.1f, 0.95f), pose.FarHand, FarSilk, 0.35f);
         PaintHair();
-        PaintSlackRibbon();
+        if (pose.AtRest)
+            PaintSlackRibbon();
         PaintLeg(pose.BackFoot);
         PaintLeg(pose.FrontFoot);
         PaintSkirt();
@@ -62,7 +63,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         {
             var fold = Fold(first, last, across, hem.At(across));
             sheet.Tint(fold.Part(0.2f, 1).Moved(-0.03f, 0.04f), 0.14f, Frost.Thinned(0.7f));
-            sheet.Ink(fold.Part(0.1f + across * 0.2f, 0.97f), 0.028f, Indigo.Thinned(0.85f), 0.7f);
+            sheet.Ink(fold.Part(0.1f + across * 0.2f, 0.97f), 0.03f, Indigo.Thinned(0.85f), 0.7f);
         }
 
         sheet.Fill(hem.Widened(_ => 0.19f), Trim);
@@ -164,12 +165,8 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         }
     }
 
-    /// <summary>In motion the ribbon is a sprite of its own; at rest it belongs to the figure.</summary>
     void PaintSlackRibbon()
     {
-        if (pose.Wind > 0.6f)
-            return;
-
         foreach (var (length, lag, droop) in new[] { (2.3f, 0.2f, -14f), (1.7f, 0.5f, -2f) })
         {
             var tail = Steered(Topknot, length, t => pose.Stream + droop + (6 + 26 * t) * Wave(t * 1.1f - phase + lag));
