@@ -41,9 +41,14 @@ public sealed class Photographer : IDisposable
 
     public void Save(string pngFile)
     {
+        using var bitmap = Take();
+        Save(bitmap, pngFile);
+    }
+
+    public static void Save(SKBitmap bitmap, string pngFile)
+    {
         const int QuickCompression = 2;
 
-        using var bitmap = Take();
         using var pixmap = bitmap.PeekPixels();
         using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, QuickCompression))!;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngFile))!);

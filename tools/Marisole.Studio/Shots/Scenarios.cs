@@ -8,6 +8,8 @@ static class Scenarios
 {
     static readonly Series[] all =
     [
+        RiderShots.At("day", 0.4f),
+        RiderShots.At("night", 1.5f),
         PageShots.At("day", 1920, 1080),
         PageShots.At("night", 1920, 1080, atNight: true),
         PageShots.At("narrow", 1024, 768),

@@ -1,3 +1,6 @@
+using Marisole.Game.World;
+using SkiaSharp;
+
 namespace Marisole.Studio.Shots;
 
 /// <summary>A fresh headless run, and the taking of named pictures of it.</summary>
@@ -52,6 +55,28 @@ sealed class Shoot : IDisposable
     {
         string file = Path.Combine(folder, name + ".png");
         photographer.Save(file);
+        Console.WriteLine(file);
+    }
+
+    /// <summary>Runs on, and writes twelve close-ups of a node, that many seconds apart, to NAME.png.</summary>
+    public void TakeStrip(string name, Node subject, float interval)
+    {
+        const int Columns = 4, Rows = 3, Width = 480, Height = 340;
+
+        using var strip = new SKBitmap(Columns * Width, Rows * Height);
+        using var canvas = new SKCanvas(strip);
+        for (int i = 0; i < Columns * Rows; i++)
+        {
+            Host.RunFor(interval);
+            using var picture = photographer.Take();
+            var centre = Camera.Main!.WorldToScreen(subject.Position);
+            var area = SKRect.Create((int)centre.X - Width / 2, picture.Height - (int)centre.Y - Height * 3 / 5, Width, Height);
+            var cell = SKRect.Create(i % Columns * Width, i / Columns * Height, Width, Height);
+            canvas.DrawBitmap(picture, area, cell, SKSamplingOptions.Default);
+        }
+
+        string file = Path.Combine(folder, name + ".png");
+        Photographer.Save(strip, file);
         Console.WriteLine(file);
     }
 

@@ -66,7 +66,7 @@ sealed class RiderPainter : Painter
 
     public static void PaintSword(Sheet sheet)
     {
-        var steel = new Coat(Chalk, Frost.Mixed(Lapis, 0.35f), 0.045f, 0.07f);
+        var steel = new Coat(Chalk, Frost.Mixed(Lapis, 0.25f), 0.06f, 0.07f);
         sheet.Form(
             steel,
             () => sheet.Ink(Line.Straight(-1.1f, 0, 2.1f, 0), 0.03f, Lapis.Thinned(0.8f)),
@@ -81,8 +81,8 @@ sealed class RiderPainter : Painter
 
     public static void PaintRibbon(Sheet sheet)
     {
-        var width = Profile(0.06f, 0.11f, 0.17f, 0.17f, 0.12f, 0.01f);
-        foreach (var (length, lag, degrees) in new[] { (2.5f, 0.3f, 180f), (3.9f, 0f, 172f) })
+        var width = Profile(0.08f, 0.14f, 0.22f, 0.23f, 0.16f, 0.01f);
+        foreach (var (length, lag, degrees) in new[] { (2.5f, 0.3f, 180f), (4.4f, 0f, 174f) })
         {
             var line = Steered(default, length, t => degrees + (10 + 40 * t) * Wave(t * length * 0.48f - sheet.Phase + lag));
             float Turn(float t) => Wave(t * length * 0.48f - sheet.Phase + lag + 0.15f);

@@ -8,14 +8,14 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
 {
     const float ArmBone = 0.53f;
     const float LegBone = 0.75f;
-    const float HeadSize = 1.1f;
+    const float HeadSize = 1.2f;
     const float Floor = -0.95f;
 
-    static readonly Coat Silk = new(Chalk, Frost, 0.052f, 0.1f);
-    static readonly Coat FarSilk = new(Chalk.Mixed(Frost, 0.25f), Frost.Mixed(Lapis, 0.12f), 0.05f);
-    static readonly Coat Lining = new(Celadon, Jade, 0.042f);
-    static readonly Coat Flesh = new(Skin, Blush, 0.022f, 0.035f);
-    static readonly Pigment Trim = Celadon.Mixed(Lapis, 0.35f);
+    static readonly Coat Silk = new(Chalk, Frost, 0.074f, 0.09f);
+    static readonly Coat FarSilk = new(Chalk.Mixed(Frost, 0.25f), Frost.Mixed(Lapis, 0.12f), 0.068f);
+    static readonly Coat Lining = new(Jade.Mixed(Celadon, 0.35f), Lapis, 0.055f);
+    static readonly Coat Flesh = new(Skin, Blush, 0.03f, 0.035f);
+    static readonly Pigment Trim = Jade.Mixed(Lapis, 0.45f);
 
     readonly Vector2 hip = pose.Hip + V(0, 0.022f * Wave(phase));
 
@@ -62,7 +62,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         foreach (var across in places)
         {
             var fold = Fold(first, last, across, hem.At(across));
-            sheet.Tint(fold.Part(0.2f, 1).Moved(-0.03f, 0.04f), 0.14f, Frost.Thinned(0.7f));
+            sheet.Tint(fold.Part(0.2f, 1).Moved(-0.03f, 0.04f), 0.14f, Frost.Thinned(0.55f));
             sheet.Ink(fold.Part(0.1f + across * 0.2f, 0.97f), 0.03f, Indigo.Thinned(0.85f), 0.7f);
         }
 
@@ -97,7 +97,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
 
         var tail = Vector2.Lerp(heel, back.End, 0.5f) + V(0, 0.05f);
         var hem = Rippled(Line.Smooth(front.End, Vector2.Lerp(corner, heel, 0.5f), heel, tail, back.End), 0);
-        sheet.Form(Silk, () => PaintFolds(front, hem, back, 0.24f, 0.5f, 0.74f), front, hem, back.Reversed());
+        sheet.Form(Silk, () => PaintFolds(front, hem, back, 0.3f, 0.62f), front, hem, back.Reversed());
     }
 
     Line Rippled(Line hem, float lag) =>
@@ -142,7 +142,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
         var armpit = shoulder + V(forward > 0 ? 0 : 0.12f, -0.34f).Turned(-pose.Lean);
         var belly = Vector2.Lerp(armpit, cuff.End, 0.5f) + V(forward > 0 ? -0.08f : 0.2f, -0.3f);
         var bottom = Rippled(Line.Through(armpit, belly, cuff.End), lag);
-        sheet.Form(coat, () => PaintFolds(top, cuff, bottom, 0.38f, 0.7f), top, cuff, bottom.Reversed());
+        sheet.Form(coat, () => PaintFolds(top, cuff, bottom, 0.52f), top, cuff, bottom.Reversed());
     }
 
     /// <summary>Two fingers pointed and the rest folded: the sign that steers the sword.</summary>
@@ -156,7 +156,7 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
     {
         var nape = Head + V(-0.13f, 0.06f).Turned(-pose.Nod);
         var fullness = Profile(0.9f, 1, 0.85f, 0.45f, 0);
-        foreach (var (length, width, lag, droop) in new[] { (1.55f, 0.25f, 0.5f, -5f), (1.25f, 0.16f, 0.62f, 7f), (1.85f, 0.07f, 0.4f, -11f) })
+        foreach (var (length, width, lag, droop) in new[] { (1.7f, 0.31f, 0.5f, -5f), (1.25f, 0.16f, 0.62f, 7f), (1.85f, 0.07f, 0.4f, -11f) })
         {
             var strand = Streamer(
                 nape, 228 - pose.Nod * 0.6f, length * (0.8f + 0.2f * pose.Wind), lag, 7, droop + 24 * (1 - pose.Wind));
