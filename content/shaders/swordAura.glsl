@@ -17,6 +17,9 @@ void main()
     float comb = texture(_streaks, vec2(uv.x * 0.45 + _time * 2.2, 0.2 + uv.y * 0.6)).a;
     float whole = smoothstep(0.55, 0.95, uv.x);
     pixel = sheath * _color * mix(comb, 1.0, whole) * (_Alpha / 0.3);
-    pixel += vec4(1.6, 1.45, 1.1, 0.8) * min(sheath.a * 2.5, 1.0) * _FX;
+
+    // The flash is vermilion at the rim, to show on pale silk, and white within.
+    vec3 flash = mix(vec3(1.5, 1.4, 1.1), vec3(1.0, 0.3, 0.1), smoothstep(0.3, 0.7, sheath.a));
+    pixel = mix(pixel, vec4(flash, 1.0), min(sheath.a * 2.0, 1.0) * _FX);
 }
 #endif

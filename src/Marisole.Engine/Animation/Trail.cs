@@ -6,10 +6,13 @@ namespace Marisole.Engine.Animation;
 /// <summary>A ribbon along the path that the node has lately taken. Its curves run from 0, newest, to 1, oldest.</summary>
 public sealed class Trail : Renderer
 {
-    record struct Knot(Vector2 Point, double Time, float Travelled, bool IsInked);
+    record struct Knot(Vector2 Point, double Time, float Travelled, float Ink);
 
     /// <summary>World units between knots, at least.</summary>
     const float Spacing = 0.3f;
+
+    /// <summary>Seconds in which the brush is set down or lifted.</summary>
+    const float LiftSeconds = 0.15f;
 
     /// <summary>Repeats along the path, and stays where it was laid.</summary>
     public Sprite? sprite;
@@ -30,6 +33,8 @@ public sealed class Trail : Renderer
     /// <summary>Oldest first. The last follows the node until it is far enough from the one before.</summary>
     readonly List<Knot> knots = [];
 
+    float ink;
+
     public override Bounds Bounds
     {
         get
@@ -37,7 +42,7 @@ public sealed class Trail : Renderer
             var (bounds, margin) = (Bounds.Empty, new Vector2(width.Evaluate(0.3f)));
             foreach (var knot in knots)
             {
-                if (knot.IsInked)
+                if (knot.Ink > 0)
                     bounds = bounds.Including(AtOwnDepth(knot.Point - margin)).Including(AtOwnDepth(knot.Point + margin));
             }
             return bounds;
@@ -67,8 +72,8 @@ public sealed class Trail : Renderer
             var knot = knots[i];
             float age = (float)(Clock.Time - knot.Time) / seconds, u = knot.Travelled / repeatLength;
             var along = knots[Math.Min(i + 1, knots.Count - 1)].Point - knots[Math.Max(i - 1, 0)].Point;
-            var aside = along.Unit().TurnedLeft() * width.Evaluate(age) / 2;
-            var tint = color with { A = knot.IsInked ? color.A * alpha.Evaluate(age) : 0 };
+            var aside = along.Unit().TurnedLeft() * width.Evaluate(age) * knot.Ink / 2;
+            var tint = color with { A = color.A * alpha.Evaluate(age) };
             strip[2 * i] = new(AtOwnDepth(knot.Point - aside), new(u, 0), tint);
             strip[2 * i + 1] = new(AtOwnDepth(knot.Point + aside), new(u, 1), tint);
         }
@@ -89,7 +94,8 @@ public sealed class Trail : Renderer
             knots.RemoveAt(knots.Count - 1);
 
         float travelled = knots.Count > 0 ? knots[^1].Travelled + Vector2.Distance(knots[^1].Point, point) : 0;
-        knots.Add(new(point, Clock.Time, travelled, emitting));
+        ink = Maths.MoveToward(ink, emitting ? 1 : 0, Clock.Delta / LiftSeconds);
+        knots.Add(new(point, Clock.Time, travelled, ink));
         while (knots.Count > 1 && Clock.Time - knots[1].Time >= seconds)
             knots.RemoveAt(0);
     }

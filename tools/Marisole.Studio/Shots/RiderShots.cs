@@ -8,11 +8,9 @@ sealed class RiderShots(Shoot shoot, string suffix)
 {
     static PlayerController Player => PlayerController.current;
 
-    public static Scenario At(string name, float hour) => new($"rider-{name}", shoot =>
+    public static Series At(string name, float hour) => new($"rider-{name}", shoot =>
     {
-        Studio.Scenario.Write(Studio.Scenario.AfterTutorial());
-        Launcher.Start();
-        shoot.Host.RunUntil(() => Const.director.isGameRunning, 20);
+        shoot.StartGame(Scenario.AfterTutorial());
         shoot.SetHour(hour);
         new RiderShots(shoot, name).Ride();
     });
