@@ -2,9 +2,11 @@
 
 #include "hour"
 
-uniform float _selfLit = 0.0;              // 1 for what shines by itself
-uniform float _byDay = 1.0;                // how much of it shows in daylight
-uniform vec4 _byNight = vec4(0.0);         // a colour that it turns to at night, and how far
+uniform float _selfLit = 0.0;         // 1 for what shines by itself
+uniform float _dayShare = 1.0;        // how much of it shows by day
+uniform float _nightShare = 1.0;      // and at night
+uniform float _nightGlow = 0.0;       // added brightness at night, for the bloom to catch
+uniform vec4 _nightColor = vec4(0.0); // a colour that it turns to at night, and how far
 
 VARYING vec4 light;
 
@@ -13,7 +15,8 @@ void main()
 {
     place();
     vec3 lit = tint.rgb * mix(_light.rgb, vec3(1.0), _selfLit);
-    light = vec4(mix(lit, _byNight.rgb * tint.a, _byNight.a * _night), tint.a) * mix(_byDay, 1.0, _night);
+    lit = mix(lit, _nightColor.rgb * tint.a, _nightColor.a * _night) * (1.0 + _nightGlow * _night);
+    light = vec4(lit, tint.a) * mix(_dayShare, _nightShare, _night);
 }
 #else
 void main()

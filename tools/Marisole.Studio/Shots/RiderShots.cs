@@ -11,6 +11,7 @@ sealed class RiderShots(Shoot shoot, string suffix)
     public static Series At(string name, float hour) => new($"rider-{name}", shoot =>
     {
         shoot.StartGame(Scenario.AfterTutorial());
+        shoot.SetWeather(E_Weather.sunny);
         shoot.SetHour(hour);
         new RiderShots(shoot, name).Ride();
     });
@@ -38,16 +39,23 @@ sealed class RiderShots(Shoot shoot, string suffix)
         Crash("stumble");
         Player.Restart();
         shoot.Host.RunFor(1);
-        Player.Bounce(Vector2.UnitY);
+        Leap();
+        shoot.Host.Release();
         shoot.Host.RunFor(0.1f);
         Crash("dive");
     }
 
-    void Flip()
+    /// <summary>A jump as high as that off a stone, with the finger still down.</summary>
+    void Leap()
     {
         shoot.Host.Press();
-        shoot.Host.RunFrames(2);
+        shoot.Host.RunFrames(3);
         Player.Bounce(Vector2.UnitY);
+    }
+
+    void Flip()
+    {
+        Leap();
         Strip("flip", 0.083f);
         Take("tuck");
         shoot.Host.Release();
