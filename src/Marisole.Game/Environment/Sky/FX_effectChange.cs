@@ -34,7 +34,9 @@ public sealed partial class FX_effectChange : Component
 
     protected override void OnStart()
     {
+        // Both outlive the scene that set them.
         ShaderGlobals.Set("_debug", 0);
+        ShaderGlobals.Set("_overcast", 0);
         mainC ??= Camera.Main ?? throw new InvalidOperationException("The sky needs a camera that films the world");
         mainC.bloom = myVolume;
         M_rander = Node.Get<Renderer>()!.OwnMaterial;
