@@ -24,7 +24,7 @@ static class Seals
         await picture.CopyToAsync(context.Response.Body);
     }
 
-    /// <summary>Strips the server's own address off a seal's, since its port may be another at the next start.</summary>
+    /// <summary>Strips the server's own address off a seal's, since the next start may use another port.</summary>
     public static string ToStored(string iconUrl, HttpRequest request) =>
         iconUrl.StartsWith(Origin(request) + Folder, StringComparison.Ordinal)
             ? iconUrl[Origin(request).Length..]

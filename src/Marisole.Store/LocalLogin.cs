@@ -22,7 +22,7 @@ sealed class LocalLogin(Register register) : ILoginService
             ? Task.FromResult(new AccessToken(login.Token))
             : NotLoggedIn<AccessToken>();
 
-    /// <summary>The seals are served by the leaderboard, so that everyone who can see a row can fetch its avatar.</summary>
+    /// <summary>The leaderboard serves the seals, so whoever can see a row can fetch its avatar.</summary>
     public Task<Profile> FetchProfile() =>
         register.MemberOf(register.Login?.OpenId) is var (nickname, openId)
             ? Task.FromResult(new Profile(nickname, $"{Const.ServerURL}/{Nicknames.SealOf(nickname)}.png", openId))

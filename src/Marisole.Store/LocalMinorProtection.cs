@@ -23,7 +23,8 @@ sealed class LocalMinorProtection(Register register, TimeProvider time) : Compon
     public void Initialise(ProtectionConfig config, Action<int, string> onResult) =>
         (report, settings) = (onResult, StoreSettings.Current);
 
-    public void StartUp(string userId, bool isStoreUser) => Admit(register.MemberOf(userId) ?? new("", userId)).Forget();
+    public void StartUp(string userId, bool isStoreUser) =>
+        Admit(register.MemberOf(userId) ?? new("", userId)).Forget();
 
     public void EnterGame() => isInGame = true;
 

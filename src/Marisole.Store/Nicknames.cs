@@ -20,7 +20,7 @@ public static class Nicknames
     public static string Tidy(string typed) =>
         string.Concat(typed.Trim().EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(MaxLength)).Trim();
 
-    /// <summary>The name of the picture of a seal that bears one of the nickname's characters, if there is one.</summary>
+    /// <summary>The picture of a seal, by preference one that bears a character of the nickname.</summary>
     public static string SealOf(string nickname)
     {
         int shared = nickname.AsSpan().IndexOfAny(SealCharacters);

@@ -8,7 +8,7 @@ public sealed partial class UserServerManager
     /// <summary>Seconds on the real clock.</summary>
     const float AvatarTimeLimit = 4;
 
-    /// <summary>The picture at the address, or a blank one when there is no player, address or usable picture.</summary>
+    /// <summary>The picture at the address; a blank one without a player, an address or a usable picture.</summary>
     public async Task<Sprite> RequestPlatformAvatar(string? platformID, string? avatarUrl)
     {
         Texture? picture = null;

@@ -46,11 +46,12 @@ public sealed partial class UserServerManager
         Log.Info($"ServerPost| Receive {protocol}");
         token.ThrowIfCancellationRequested();
 
-        if (transfer.Error is null)
-            return transfer.Body.Length == 0 ? new(true, null, transfer.Status) : await ReadReply<T>(transfer, protocol);
+        var (status, error) = (transfer.Status, transfer.Error);
+        if (error is null)
+            return transfer.Body.Length == 0 ? new(true, null, status) : await ReadReply<T>(transfer, protocol);
 
-        Log.Error($"Error| ServerPost Error MessageID:{protocol} ResponseCode:{transfer.Status} Error:{transfer.Error}");
-        return new(false, null, transfer.Status);
+        Log.Error($"Error| ServerPost Error MessageID:{protocol} ResponseCode:{status} Error:{error}");
+        return new(false, null, status);
     }
 
     async Task<ServerRequestResult<T>> ReadReply<T>(Transfer transfer, ServerProtocolIDEnum protocol)

@@ -11,7 +11,8 @@ public static class Utils
     /// </summary>
     public static class AES
     {
-        static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        static readonly UTF8Encoding strictUtf8 =
+            new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
         public static byte[] Encrypt(byte[] toEncryptArray, string key)
         {

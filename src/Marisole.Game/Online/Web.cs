@@ -22,7 +22,8 @@ static class Web
     public static Task<Transfer> Post(string url, byte[] body, string contentType, CancellationToken token) =>
         Task.Run(() =>
         {
-            var content = new ByteArrayContent(body) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } };
+            var content = new ByteArrayContent(body);
+            content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
             return Send(HttpMethod.Post, url, content, token);
         });
 

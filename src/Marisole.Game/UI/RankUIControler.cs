@@ -54,7 +54,8 @@ public sealed class RankUIControler : BaseController
 
         foreach (var row in rows.OfType<BoardList>())
         {
-            var avatar = await UserServerManager.Instance.RequestPlatformAvatar(StoreAccount.instance?.userId, row.icon_url);
+            string? player = StoreAccount.instance?.userId;
+            var avatar = await UserServerManager.Instance.RequestPlatformAvatar(player, row.icon_url);
             if (page.Panel is null)
                 return;
 
@@ -94,7 +95,7 @@ public sealed class RankUIControler : BaseController
         return item;
     }
 
-    /// <summary>A nickname is another player's text: it gets no line breaks, and no more length than could show.</summary>
+    /// <summary>A nickname is another player's text: it gets no line breaks and a limited length.</summary>
     static string OnOneLine(string? nickname) =>
         string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(64));
 }

@@ -63,8 +63,10 @@ public sealed class ClientTests : IDisposable
             int errorsBefore = host.Errors.Count;
             server.Answer = (status, "", body);
             var outcome = Read();
-            Assert.Equal((isSuccess, code, status), (outcome.isSuccess, outcome.data?.error_code, outcome.responseCode));
-            Assert.Equal(logged == "" ? [] : [true], host.Errors.Skip(errorsBefore).Select(line => line.StartsWith(logged)));
+            Assert.Equal(
+                (isSuccess, code, status), (outcome.isSuccess, outcome.data?.error_code, outcome.responseCode));
+            Assert.Equal(
+                logged == "" ? [] : [true], host.Errors.Skip(errorsBefore).Select(line => line.StartsWith(logged)));
         }
     }
 
@@ -107,7 +109,8 @@ public sealed class ClientTests : IDisposable
         foreach (var (id, address, type, body, width) in cases)
         {
             server.Answer = (200, type, body);
-            Assert.Equal(width, host.Finish(UserServerManager.Instance.RequestPlatformAvatar(id, address)).Texture.Width);
+            var avatar = host.Finish(UserServerManager.Instance.RequestPlatformAvatar(id, address));
+            Assert.Equal(width, avatar.Texture.Width);
         }
         Assert.Empty(host.Errors);
     }

@@ -12,7 +12,8 @@ public sealed class RankPageTests
     public void ThePageShowsWhatLittleAnOddReplyHoldsAndAHangingServerDoesNotStopPlay()
     {
         using var server = new CannedServer();
-        using var game = new Scenario(Scenario.AfterTutorial(), prepare: () => Scenario.Settings.serverAddress = server.Address);
+        using var game = new Scenario(
+            Scenario.AfterTutorial(), prepare: () => Scenario.Settings.serverAddress = server.Address);
         (string Reply, string[] Names)[] cases =
         [
             ("", []),
@@ -22,7 +23,8 @@ public sealed class RankPageTests
 
         foreach (var (reply, names) in cases)
         {
-            server.Answer = (200, "", reply == "" ? [] : Utils.AES.Encrypt(Encoding.UTF8.GetBytes(reply), Const.networkKey));
+            byte[] body = reply == "" ? [] : Utils.AES.Encrypt(Encoding.UTF8.GetBytes(reply), Const.networkKey);
+            server.Answer = (200, "", body);
             game.Host.ClickThrough("RankButton");
 
             // A second request takes as long as the page's own, which has a start on it.

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Marisole.Desktop;
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
@@ -57,7 +58,7 @@ public sealed class StoreTests : IDisposable
         game.Wait(5);
         EndRound(log);
 
-        string token = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(RegisterFile))!["Login"]!["Token"]!.ToString();
+        string token = JsonNode.Parse(File.ReadAllText(RegisterFile))!["Login"]!["Token"]!.ToString();
         Assert.DoesNotContain(log, line => line.Contains(secret) || line.Contains(token));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(RegisterFile));
@@ -67,7 +68,8 @@ public sealed class StoreTests : IDisposable
         Host.ClickThrough("SettingButton", "AccountTab", "ButtonLogout", "ButtonAgree");
         LogInAs("云 second");
         Host.ClickThrough("Adult", "SettingButton", "CloseButton");
-        Host.Finish(UserServerManager.Request<WriteRankRewardResult>(new WriteRankRequest(Account.userName, 0, "", 0, "", 0)));
+        Host.Finish(UserServerManager.Request<WriteRankRewardResult>(
+            new WriteRankRequest(Account.userName, 0, "", 0, "", 0)));
         Host.ClickThrough("RankButton");
         Host.RunUntilAnswered(() => PageDriver.Shown("MyRankNo") is Label { Text: "2" });
         Assert.Equal([first, "云 second"], Panel.Main.Root.FindAll<Label>("Name").Select(label => label.Text));

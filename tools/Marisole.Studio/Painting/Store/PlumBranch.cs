@@ -10,7 +10,8 @@ sealed class PlumBranch : Painter
 
     static readonly Line[] boughs =
     [
-        Line.Straight(-0.3f, 0.9f, 1.3f, 1.75f, 2.3f, 1.6f, 3.5f, 2.75f, 4.7f, 2.55f, 5.9f, 3.3f, 7.1f, 3.05f).Rounded(1),
+        Line.Straight(-0.3f, 0.9f, 1.3f, 1.75f, 2.3f, 1.6f, 3.5f, 2.75f, 4.7f, 2.55f, 5.9f, 3.3f, 7.1f, 3.05f)
+            .Rounded(1),
         Line.Straight(1.2f, 1.7f, 1.7f, 3, 2.55f, 3.7f, 2.7f, 4.5f).Rounded(1),
     ];
 
@@ -46,7 +47,12 @@ sealed class PlumBranch : Painter
         {
             var line = bough.Roughened(hand, 0.06f, 0.5f);
             float Girth(float share) => float.Lerp(1, 0.2f, MathF.Pow(share, 0.8f));
-            var brush = new Brush(girth, Pigment.Ink.Thinned(0.42f)) { Pressure = Girth, Wobble = 0.45f, Bleed = 0.35f };
+            var brush = new Brush(girth, Pigment.Ink.Thinned(0.42f))
+            {
+                Pressure = Girth,
+                Wobble = 0.45f,
+                Bleed = 0.35f,
+            };
             sheet.Stroke(line, brush);
             sheet.Stroke(line, brush with { Pigment = Pigment.Ink.Thinned(0.85f), Dryness = 0.85f });
             foreach (float side in (float[])[-0.44f, 0.44f])
@@ -77,7 +83,8 @@ sealed class PlumBranch : Painter
             {
                 float share = hand.Between(0.15f, 0.95f), length = hand.Between(0.15f, 0.55f);
                 var along = twig.Direction(share);
-                float degrees = float.RadiansToDegrees(MathF.Atan2(along.Y, along.X)) + hand.Side() * hand.Between(30, 65);
+                float degrees = float.RadiansToDegrees(MathF.Atan2(along.Y, along.X))
+                    + hand.Side() * hand.Between(30, 65);
                 var tip = twig.At(share) + Line.Heading(degrees) * length;
                 sheet.Stroke(Line.Straight(twig.At(share), tip), brush with { Width = 0.045f });
                 if (hand.Chance(0.6f))
