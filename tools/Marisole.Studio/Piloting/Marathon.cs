@@ -1,0 +1,142 @@
+using Marisole.Engine.UI;
+
+namespace Marisole.Studio.Piloting;
+
+/// <summary>Plays round after round of the real game by presses and page clicks alone, and keeps the books.</summary>
+public sealed class Marathon
+{
+    /// <summary>A round as far as its first crash.</summary>
+    public sealed record Life(double Seconds, float Distance, int TrickScore, string Piece, string Cause);
+
+    /// <summary>Seconds without a step forward after which the game counts as stuck.</summary>
+    const float StallSeconds = 30;
+
+    /// <summary>Seconds that the player takes to find the next button.</summary>
+    const float ClickPause = 0.4f;
+
+    /// <summary>The chance of choosing to revive.</summary>
+    const float ReviveChance = 0.3f;
+
+    /// <summary>The buttons that lead on toward the next ride, the most pressing first.</summary>
+    static readonly string[] waysOn = ["ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton"];
+
+    static readonly (int, int) usualSize = Platform.ScreenSize;
+
+    readonly Scenario game;
+    readonly Autopilot pilot;
+    readonly Monkey? monkey;
+    readonly RandomSource whim;
+    double lastProgress, nextClick, lifeStart = double.NaN;
+    int framesUnderGround;
+
+    public Marathon(Scenario game, PilotStyle style, int seed, bool withMonkey = false)
+    {
+        (this.game, pilot, whim) = (game, new(game.Host, style, seed), new(seed));
+        monkey = withMonkey ? new(game.Host, seed) : null;
+        lastProgress = Clock.RealTime;
+        EventCenter<TaskEvent>.Sent += Note;
+    }
+
+    public int Rounds => game.Count(TaskEvent.GameStart);
+    public int Stalls { get; private set; }
+    public double Distance { get; private set; }
+    public List<Life> Lives { get; } = [];
+
+    /// <summary>How often the rider came onto each piece.</summary>
+    public Dictionary<string, int> Visits { get; } = [];
+
+    static PlayerController Player => PlayerController.current;
+
+    public void PlayFor(double seconds) => PlayUntil(() => false, seconds);
+
+    /// <summary>A stall ends the play, since nothing more would come of it.</summary>
+    public void PlayUntil(Func<bool> condition, double seconds)
+    {
+        for (double end = Clock.RealTime + seconds; Clock.RealTime < end && Stalls == 0 && !condition();)
+            Frame();
+    }
+
+    public void Frame()
+    {
+        var (distance, piece) = (Player.totalDistance, Player.envDataName);
+        if (monkey?.IsRestless() == true)
+        {
+            pilot.LetGo();
+            monkey.Meddle();
+        }
+        else if (Player is { started: true, hasLostControl: false } && Clock.Scale > 0)
+        {
+            pilot.Frame();
+        }
+        else
+        {
+            pilot.LetGo();
+            WorkThePages();
+        }
+
+        Distance += Math.Max(Player.totalDistance - distance, 0);
+        if (Player.envDataName is { } name && name != piece)
+            Visits[name] = Visits.GetValueOrDefault(name) + 1;
+        Watch();
+    }
+
+    void WorkThePages()
+    {
+        if (Clock.RealTime < nextClick)
+        {
+            game.Host.Frame();
+            return;
+        }
+
+        nextClick = Clock.RealTime + ClickPause;
+        if (Platform.ScreenSize == (1, 1))
+            Platform.ScreenSize = usualSize;
+
+        bool hasClicked = (whim.Value() < ReviveChance && game.Host.Click("Revive")) || waysOn.Any(game.Host.Click);
+        if (!hasClicked && InputManager.instance.isShowingTip)
+            game.Host.Tap();
+        else
+            game.Host.Frame();
+    }
+
+    void Watch()
+    {
+        if (Player is { started: true, hasLostControl: false } && Clock.Scale > 0 && (Player.isRiding || Player.moveDirection.X > 1))
+            lastProgress = Clock.RealTime;
+        if (Clock.RealTime - lastProgress > StallSeconds)
+        {
+            Stalls++;
+            Console.Error.WriteLine($"Stalled at {Clock.RealTime:F0} s on {Player.envDataName}, time scale {Clock.Scale}");
+        }
+
+        if (!float.IsFinite((Player.Node.Point + CameraController.Instance.Node.Point).LengthSquared()))
+            Log.Error("The rider's or the camera's position is not finite");
+
+        // Passing beneath the far lip of a gap takes a moment, until the fall is noticed.
+        bool isUnderGround = Player is { started: true, isFalling: false, isRiding: false } && Player.groundZeroHeight < -Player.bodyRadius;
+        framesUnderGround = isUnderGround ? framesUnderGround + 1 : 0;
+        if (framesUnderGround == 30)
+            Log.Error($"The rider is under the ground of {Player.envDataName}");
+    }
+
+    void Note(TaskEvent key)
+    {
+        if (key == TaskEvent.GameStart)
+            lastProgress = lifeStart = Clock.RealTime;
+        if (key != TaskEvent.PlayerEnd || double.IsNaN(lifeStart))
+            return;
+
+        var score = AchievementManager.Instance.trick_score;
+        Lives.Add(new(Clock.RealTime - lifeStart, Player.totalDistance, score, Player.envDataName ?? "", CauseOfCrash()));
+        lifeStart = double.NaN;
+    }
+
+    static string CauseOfCrash()
+    {
+        var near = Player.Node.Point;
+        return Player.isFalling ? "gap"
+            : Physics2.CircleCast(near, Player.bodyRadius * 1.5f, Player.moveDirection, 1, 1 << Const.kStoneLayer, out _) ? "obstacle"
+            : Stage.FindAll<Keeper>().Any(keeper => keeper.IsAwake && Vector2.Distance(keeper.Node.Point, near) < 8) ? "beast"
+            : "landing";
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Marisole.Studio.Piloting;
+
+/// <summary>The "soak" command: the autopilot plays for a long while, and the last line says how it went.</summary>
+static class Soak
+{
+    public const string Usage = "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial]";
+
+    static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static int Run(string[] args)
+    {
+        if (!double.TryParse(Option("--minutes"), CultureInfo.InvariantCulture, out double minutes) || !(minutes > 0)
+            || !int.TryParse(Option("--seed") ?? "1", CultureInfo.InvariantCulture, out int seed)
+            || !Enum.TryParse(Option("--pilot") ?? "flipping", ignoreCase: true, out PilotStyle style))
+        {
+            Console.Error.WriteLine($"Usage: ./studio soak {Usage}");
+            return 2;
+        }
+
+        using var game = new Scenario(args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null, seed, Option("--data"));
+        var marathon = new Marathon(game, style, seed, args.Contains("--monkey"));
+        marathon.PlayFor(minutes * 60);
+
+        foreach (var same in game.Errors.CountBy(error => error))
+            Console.Error.WriteLine($"{same.Value} times: {same.Key}");
+        Console.WriteLine(JsonSerializer.Serialize(Summary(game, marathon), json));
+        return game.Errors.Count == 0 && marathon.Stalls == 0 ? 0 : 1;
+
+        string? Option(string name) => args.SkipWhile(word => word != name).ElementAtOrDefault(1);
+    }
+
+    static object Summary(Scenario game, Marathon marathon) => new
+    {
+        rounds = marathon.Rounds,
+        distance = Math.Round(marathon.Distance),
+        errors = game.Errors.Count,
+        stalls = marathon.Stalls,
+        level = AchievementManager.Instance.cur_level,
+        tutorial_done = PlayerDataManager.RuntimeTutorialDone,
+        seconds_to_crash = marathon.Lives.Select(life => Math.Round(life.Seconds)),
+        trick_score_per_distance =
+            Math.Round(marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
+        crashes = marathon.Lives.CountBy(life => $"{life.Piece}: {life.Cause}").ToDictionary(),
+        pieces = marathon.Visits,
+        events = game.Events,
+    };
+}
