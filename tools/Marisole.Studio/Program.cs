@@ -10,6 +10,7 @@ static class Program
         new("bake", "[FILTER...]", Baking.Bake.Run),
         new("shots", "DIR [FILTER]", Shots.Scenarios.Run),
         new("sound", Sound.Audition.Usage, Sound.Audition.Run),
+        new("soak", Piloting.Soak.Usage, Piloting.Soak.Run),
         new("snap", Shots.Snap.Usage, Shots.Snap.Run),
     ];
 

@@ -54,7 +54,10 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     public void LetGo()
     {
         for (int i = 0; i < nerves.Count; i++)
-            nerves.Enqueue(nerves.Dequeue() && false);
+        {
+            nerves.Dequeue();
+            nerves.Enqueue(false);
+        }
         SetFinger(lastDecision = false);
     }
 
