@@ -18,7 +18,11 @@ public sealed class Marathon
     const float ReviveChance = 0.3f;
 
     /// <summary>The buttons that lead on toward the next ride, the most pressing first.</summary>
-    static readonly string[] waysOn = ["ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton"];
+    static readonly string[] waysOn =
+    [
+        "Adult", "Confirm", "ButtonAgree", "LoginButton",
+        "ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton",
+    ];
 
     static readonly (int, int) usualSize = Platform.ScreenSize;
 
@@ -45,7 +49,10 @@ public sealed class Marathon
     /// <summary>How often the rider came onto each piece.</summary>
     public Dictionary<string, int> Visits { get; } = [];
 
-    static PlayerController Player => PlayerController.current;
+    /// <summary>There is none while the login is shown.</summary>
+    static PlayerController? Player => PlayerController.current.IsAlive() ? PlayerController.current : null;
+
+    static bool IsRiding => Player is { started: true, hasLostControl: false } && Clock.Scale > 0;
 
     public void PlayFor(double seconds) => PlayUntil(() => false, seconds);
 
@@ -58,13 +65,13 @@ public sealed class Marathon
 
     public void Frame()
     {
-        var (distance, piece) = (Player.totalDistance, Player.envDataName);
+        var (distance, piece) = (Player?.totalDistance ?? 0, Player?.envDataName);
         if (monkey?.IsRestless() == true)
         {
             pilot.LetGo();
             monkey.Meddle();
         }
-        else if (Player is { started: true, hasLostControl: false } && Clock.Scale > 0)
+        else if (IsRiding)
         {
             pilot.Frame();
         }
@@ -74,10 +81,14 @@ public sealed class Marathon
             WorkThePages();
         }
 
-        Distance += Math.Max(Player.totalDistance - distance, 0);
-        if (Player.envDataName is { } name && name != piece)
+        WatchForStall();
+        if (Player is not { } player)
+            return;
+
+        Distance += Math.Max(player.totalDistance - distance, 0);
+        if (player.envDataName is { } name && name != piece)
             Visits[name] = Visits.GetValueOrDefault(name) + 1;
-        Watch();
+        WatchForNonsense(player);
     }
 
     void WorkThePages()
@@ -99,43 +110,46 @@ public sealed class Marathon
             game.Host.Frame();
     }
 
-    void Watch()
+    void WatchForStall()
     {
-        if (Player is { started: true, hasLostControl: false } && Clock.Scale > 0 && (Player.isRiding || Player.moveDirection.X > 1))
+        if (IsRiding && (Player!.isRiding || Player.moveDirection.X > 1))
             lastProgress = Clock.RealTime;
         if (Clock.RealTime - lastProgress > StallSeconds)
         {
             Stalls++;
-            Console.Error.WriteLine($"Stalled at {Clock.RealTime:F0} s on {Player.envDataName}, time scale {Clock.Scale}");
+            Console.Error.WriteLine($"Stalled at {Clock.RealTime:F0} s on {Player?.envDataName}, time scale {Clock.Scale}");
         }
+    }
 
-        if (!float.IsFinite((Player.Node.Point + CameraController.Instance.Node.Point).LengthSquared()))
+    void WatchForNonsense(PlayerController player)
+    {
+        if (!float.IsFinite((player.Node.Point + CameraController.Instance.Node.Point).LengthSquared()))
             Log.Error("The rider's or the camera's position is not finite");
 
         // Passing beneath the far lip of a gap takes a moment, until the fall is noticed.
-        bool isUnderGround = Player is { started: true, isFalling: false, isRiding: false } && Player.groundZeroHeight < -Player.bodyRadius;
+        bool isUnderGround = player is { started: true, isFalling: false, isRiding: false } && player.groundZeroHeight < -player.bodyRadius;
         framesUnderGround = isUnderGround ? framesUnderGround + 1 : 0;
         if (framesUnderGround == 30)
-            Log.Error($"The rider is under the ground of {Player.envDataName}");
+            Log.Error($"The rider is under the ground of {player.envDataName}");
     }
 
     void Note(TaskEvent key)
     {
         if (key == TaskEvent.GameStart)
             lastProgress = lifeStart = Clock.RealTime;
-        if (key != TaskEvent.PlayerEnd || double.IsNaN(lifeStart))
+        if (key != TaskEvent.PlayerEnd || double.IsNaN(lifeStart) || Player is not { } player)
             return;
 
         var score = AchievementManager.Instance.trick_score;
-        Lives.Add(new(Clock.RealTime - lifeStart, Player.totalDistance, score, Player.envDataName ?? "", CauseOfCrash()));
+        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, score, player.envDataName ?? "", CauseOfCrash(player)));
         lifeStart = double.NaN;
     }
 
-    static string CauseOfCrash()
+    static string CauseOfCrash(PlayerController player)
     {
-        var near = Player.Node.Point;
-        return Player.isFalling ? "gap"
-            : Physics2.CircleCast(near, Player.bodyRadius * 1.5f, Player.moveDirection, 1, 1 << Const.kStoneLayer, out _) ? "obstacle"
+        var near = player.Node.Point;
+        return player.isFalling ? "gap"
+            : Physics2.CircleCast(near, player.bodyRadius * 1.5f, player.moveDirection, 1, 1 << Const.kStoneLayer, out _) ? "obstacle"
             : Stage.FindAll<Keeper>().Any(keeper => keeper.IsAwake && Vector2.Distance(keeper.Node.Point, near) < 8) ? "beast"
             : "landing";
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Marisole.Desktop;
 
 namespace Marisole.Studio.Piloting;
 
@@ -21,7 +22,10 @@ static class Soak
             return 2;
         }
 
-        using var game = new Scenario(args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null, seed, Option("--data"));
+        OnlineServices? online = null;
+        var save = args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null;
+        using var game = new Scenario(save, seed, Option("--data"), prepare: () => online = new());
+        using var services = online;
         var marathon = new Marathon(game, style, seed, args.Contains("--monkey"));
         marathon.PlayFor(minutes * 60);
 
@@ -39,7 +43,7 @@ static class Soak
         distance = Math.Round(marathon.Distance),
         errors = game.Errors.Count,
         stalls = marathon.Stalls,
-        level = AchievementManager.Instance.cur_level,
+        level = PlayerDataManager.Instance.playerData.cur_level,
         tutorial_done = PlayerDataManager.RuntimeTutorialDone,
         seconds_to_crash = marathon.Lives.Select(life => Math.Round(life.Seconds)),
         trick_score_per_distance =
