@@ -1,0 +1,82 @@
+using Marisole.Studio;
+
+namespace Marisole.Tests.Game.Environment;
+
+public sealed class StreamingTests : IDisposable
+{
+    const string Bare = """{ "spline": "缓坡", "objects": [] }""";
+
+    readonly TemporaryContent content = new()
+    {
+        ["pieces/a.json"] = Bare,
+        ["pieces/b.json"] = Bare,
+        ["pieces/c.json"] = Bare,
+        ["pieces/x.json"] = Bare,
+        ["pieces/y.json"] = Bare,
+        ["pieces/drill.json"] = """{ "spline": "缓坡", "objects": [], "loopUntilTaskFinish": true, "taskFinishId": 2 }""",
+        ["presets/xy.json"] = """{ "content": "^x$,^y$" }""",
+        ["presets/loop.json"] = """{ "content": "a,@loop" }""",
+    };
+
+    readonly Scenario game;
+
+    public StreamingTests() => game = new(Scenario.AfterTutorial(), prepare: content.Overlay);
+
+    static EnvironmentController World => EnvironmentController.Instance;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void InsertionIsUsedInFullAndThenTheUsualOrderResumes()
+    {
+        _ = new Route(game.Host, "a", "b", "c");
+        World.insertableTerms.Add(new() { content = "@xy", afterEnvDataName = "^b$" });
+
+        Assert.Equal("a b x y c a b c", Load(8));
+    }
+
+    [Fact]
+    public void PieceRepeatsUntilItsGoalIsFinished()
+    {
+        _ = new Route(game.Host, "drill", "a");
+        Assert.Equal("drill drill drill", Load(3));
+
+        EventCenter.Broadcast(UIEvent.ShowTaskFinish, 2);
+        Assert.Equal("a", Load(1));
+    }
+
+    [Fact]
+    public void PresetThatContainsItselfIsAContentError() =>
+        Assert.Contains("presets/loop.json", Assert.Throws<ContentException>(() => new SearchTermSet().SetTerms("@loop")).Message);
+
+    [Fact]
+    public void RebuiltWorldIsDressedAgainAndPlacementStopsWithItsPiece()
+    {
+        _ = new Route(game.Host, "山坡_缓坡");
+        int bare = Scenery();
+        int[] dressed = new int[2];
+        for (int round = 0; round < dressed.Length; round++)
+        {
+            Load(1);
+            game.Wait(3);
+            dressed[round] = Scenery() - bare;
+
+            Load(12);
+            game.Wait(0.1f);
+            World.ReInit().Forget();
+            game.Wait(3);
+            Assert.Equal(bare, Scenery(), bare / 2.0);
+        }
+
+        Assert.All(dressed, count => Assert.InRange(count, 5, 500));
+        Assert.Empty(game.Errors);
+
+        static int Scenery() => Stage.FindAll<EnvObject>().Count(thing => thing.IsAwake);
+    }
+
+    static string Load(int count) => string.Join(' ', Enumerable.Range(0, count).Select(_ => World.LoadEnv().Node.Name).ToArray());
+}
