@@ -72,7 +72,7 @@ public static class ContentBinder
         if (type.IsAssignableTo(typeof(IDictionary)))
             return ToDictionary(value, type, resolver);
 
-        object target = Create(type, value);
+        object target = Create(type, value, type.GetCustomAttribute<ContentFolderAttribute>(inherit: false)?.Usual);
         if (target is Asset asset)
             asset.Read(value);
         else
