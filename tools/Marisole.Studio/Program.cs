@@ -17,11 +17,24 @@ static class Program
     static int Main(string[] args)
     {
         if (commands.FirstOrDefault(command => command.Name == args.FirstOrDefault()) is { } chosen)
-            return chosen.Run(args[1..]);
+            return Run(chosen, args[1..]);
 
         Console.Error.WriteLine("Usage:");
         foreach (var command in commands)
             Console.Error.WriteLine($"  ./studio {command.Name} {command.Usage}");
         return 2;
+    }
+
+    static int Run(Command command, string[] args)
+    {
+        try
+        {
+            return command.Run(args);
+        }
+        catch (ContentException fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
     }
 }

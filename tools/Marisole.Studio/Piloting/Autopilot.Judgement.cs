@@ -134,13 +134,13 @@ public sealed partial class Autopilot
         return worth;
     }
 
-    /// <summary>The time to the landing and the slope there. A flight that leaves the view is taken to end at its edge.</summary>
-    static (float Seconds, float Slope) Flight(Ghost ghost)
+    /// <summary>The time to the landing and the slope there. Beyond the view, the land is guessed.</summary>
+    (float Seconds, float Slope) Flight(Ghost ghost)
     {
         float seconds = 0;
-        for (; !ghost.IsGrounded && ghost.IsInSight && !Touches(ghost); seconds += Ghost.Tick)
+        for (; !ghost.IsGrounded && !Touches(ghost) && (ghost.IsInSight || sight.IsAboveLikelyLand(ghost.Position)); seconds += Ghost.Tick)
             ghost.Advance();
-        return (seconds, ghost.IsGrounded ? ghost.Angle : UsualSlope);
+        return (seconds, ghost.IsGrounded ? ghost.Angle : MathF.Min(UsualSlope, sight.FarthestLand.Direction.Heading() * 0.8f));
     }
 
     /// <summary>How many times the body can come round to the landing's slope in that long a hold.</summary>

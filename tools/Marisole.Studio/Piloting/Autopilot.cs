@@ -14,22 +14,23 @@ public enum PilotStyle
 
 /// <summary>
 /// Rides like a player: it sees only the screen, acts only through the press, and whatever it decides reaches
-/// its finger a fifth of a second later. So it always plans for where the rider will be by then.
+/// its finger a fifth of a second later at best. So it always plans for where the rider will be by then.
 /// </summary>
 public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int seed = 1)
 {
     public const float ReactionSeconds = 0.2f;
 
     /// <summary>Heights above the land or water that a mount is steered around.</summary>
-    const float DragonHeight = 9, DolphinDepth = -2.5f;
+    const float DragonHeight = 9, DolphinDepth = -4;
 
     readonly Sight sight = new();
     readonly RandomSource whim = new(seed);
+    readonly Finger finger = new(host, new(-seed));
 
     /// <summary>The finger's state in each of the coming frames, already decided.</summary>
     readonly Queue<bool> nerves = new(new bool[(int)MathF.Ceiling(ReactionSeconds / Ghost.Tick)]);
 
-    bool isDown, lastDecision;
+    bool lastDecision;
     float airTime, groundTime;
 
     static PlayerController Player => PlayerController.current;
@@ -38,7 +39,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     public void Frame()
     {
         nerves.Enqueue(lastDecision = Decide());
-        SetFinger(nerves.Dequeue());
+        finger.Move(nerves.Dequeue());
         host.Frame();
     }
 
@@ -58,16 +59,8 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
             nerves.Dequeue();
             nerves.Enqueue(false);
         }
-        SetFinger(lastDecision = false);
-    }
-
-    void SetFinger(bool down)
-    {
-        if (down && !isDown)
-            host.Press();
-        else if (!down && isDown)
-            host.Release();
-        isDown = down;
+        lastDecision = false;
+        finger.LiftAtOnce();
     }
 
     bool Decide()
@@ -90,7 +83,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     Ghost Foresee()
     {
         var ghost = new Ghost(sight, Player) { AirTime = airTime };
-        bool wasDown = isDown;
+        bool wasDown = finger.IsMeantDown;
         float ticks = 0;
         foreach (bool down in nerves)
         {
@@ -109,6 +102,10 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     {
         var ahead = Player.Node.Point + Player.ridableObject!.Node.Right * Player.forceMagnitude * 2 * ReactionSeconds;
         float height = ahead.Y - (sight.GroundAt(ahead.X)?.Height ?? sight.View.Min.Y);
-        return height < (Player.isInWaterArea ? DolphinDepth : DragonHeight);
+        if (Player.ridableObject is not Dolphin)
+            return height < DragonHeight;
+
+        // A leap takes a deep dive, and then holding all the way up.
+        return lastDecision ? Player.isUnderWater : height < DolphinDepth;
     }
 }

@@ -22,6 +22,10 @@ sealed class Sight
     int nextSearch;
 
     public Rect View { get; private set; }
+
+    /// <summary>The last ground in view, and its direction.</summary>
+    public Ray FarthestLand { get; private set; }
+
     public List<Rect> Hazards { get; } = [];
 
     /// <summary>Things worth touching, and how much.</summary>
@@ -40,6 +44,9 @@ sealed class Sight
     /// <summary>The land or water at an x; nothing over a gap, or where it lies outside the view.</summary>
     public Surface? GroundAt(float x) => At(ground, x);
 
+    /// <summary>Land that runs out of view is expected to go on as it does there.</summary>
+    public bool IsAboveLikelyLand(Vector2 point) => Maths.Cross(FarthestLand.Direction, point - FarthestLand.Origin) > 0;
+
     /// <summary>The wire or wall top at an x.</summary>
     public Surface? RailAt(float x) => At(rails, x);
 
@@ -57,6 +64,7 @@ sealed class Sight
     {
         ground.Clear();
         rails.Clear();
+        FarthestLand = new(View.Min, Vector2.UnitX);
         for (float x = firstX; x < View.Max.X; x += Spacing)
         {
             Surface? land = null, rail = null;
@@ -69,6 +77,9 @@ sealed class Sight
                 else if (SplineHelper.GetByCollider(hit.Collider) is not null)
                     land ??= surface;
             }
+
+            if (land is { } seen)
+                FarthestLand = new(new(x, seen.Height), seen.Tangent);
             ground.Add(land);
             rails.Add(rail);
         }
