@@ -80,6 +80,7 @@ static class EncounterShots
     static Scenario Ride(Shoot shoot)
     {
         var game = shoot.StartGame(Scenario.AfterTutorial());
+        shoot.SetWeather(E_Weather.sunny);
         game.Host.ClickThrough("ScreenButton");
         game.WaitFor(TaskEvent.GameStart);
         game.Wait(2);

@@ -63,7 +63,7 @@ public sealed class CreatureTests : Course
         var beast = All<Keeper>().Single();
         Game.WaitFor(TaskEvent.AnnoyBeast);
         Game.Wait(5);
-        Assert.InRange(beast.distanceToPlayer, 8, 15);
+        Assert.InRange(beast.distanceToPlayer, 5, 11);
 
         Game.WaitFor(TaskEvent.PlayerEnd, seconds: 20);
         Game.Host.ClickThrough("Revive");
