@@ -16,6 +16,24 @@ public sealed class PickupTests : Course
     }
 
     [Fact]
+    public void ACoinOnARiverRidesTheWavesAndCountsAsAWaterCoin()
+    {
+        Ride("""{ "type": "CoinData", "x": 140 }""", """
+            { "type": "SplineGroup", "name": "river", "units": [
+              { "splineData": { "type": "SplineData", "name": "bank", "run": [[-120, 0, 0], [0, 0, 0], [40, 0, 0]] } },
+              { "splineData": { "type": "SplineData", "name": "dynamic", "isDynamic": true, "run": [[0, 0, 0], [300, 0, 0]] } }] }
+            """);
+        var coin = All<Coin>().Single();
+        Approach(coin, 30);
+        var height = coin.Node.Point.Y;
+        Game.Wait(0.5f);
+        Assert.NotEqual(height, coin.Node.Point.Y);
+
+        Game.WaitFor(TaskEvent.WaterCoin);
+        Assert.Equal(1, Game.Count(TaskEvent.AboveWaterCoin) + Game.Count(TaskEvent.UnderWaterCoin));
+    }
+
+    [Fact]
     public void TheAttractSpellDrawsInCoinsOutOfReach()
     {
         Ride("""{ "type": "SpellData", "x": 460 }, { "type": "CoinData", "x": [490, 500], "y": 12, "snapToGround": false }""");
