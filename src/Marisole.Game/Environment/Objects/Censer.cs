@@ -29,7 +29,8 @@ public sealed class Censer() : Obstacle(TaskEvent.FireBounce, TaskEvent.PassFire
     {
         base.OnCreate();
         mainCollider.Paths = renderer.sprite!.shapes;
-        fragments = [.. goFragmentsRoot.FindAll<Body>().Select(body => (body, body.Node.LocalPosition, body.Node.LocalAngle))];
+        var bodies = goFragmentsRoot.FindAll<Body>();
+        fragments = [.. bodies.Select(body => (body, body.Node.LocalPosition, body.Node.LocalAngle))];
     }
 
     protected override void Shatter(Vector2 blow)

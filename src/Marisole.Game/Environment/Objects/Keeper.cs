@@ -206,8 +206,9 @@ public sealed class Keeper : EnvObject
         var change = Math.Clamp(relDist - relSpd, -slowDownRate * Clock.Step, speedUpRate * Clock.Step);
         splineMover.speed += change;
         lastRelativeDist = relDist;
-        Log.Info($"spd={splineMover.speed} skill={player.skilfulness:f2} {LogUtil.Colorize("dist")}={distanceToPlayer:f2} "
-            + $"{LogUtil.Colorize("due")}={due:f2} relDist={relDist:f2} relSpd={relSpd:f3} expSpd={relDist:f3} ds={change:f2}");
+        Log.Info($"spd={splineMover.speed} skill={player.skilfulness:f2} "
+            + $"{LogUtil.Colorize("dist")}={distanceToPlayer:f2} {LogUtil.Colorize("due")}={due:f2} "
+            + $"relDist={relDist:f2} relSpd={relSpd:f3} expSpd={relDist:f3} ds={change:f2}");
     }
 
     /// <summary>One step along the ground; returns how far it got.</summary>
@@ -219,7 +220,7 @@ public sealed class Keeper : EnvObject
         return move.Length();
     }
 
-    /// <summary>In the step of an origin shift the rider's ground point is stale, so the beast just keeps its pace.</summary>
+    /// <summary>At an origin shift the rider's ground point is stale, so the beast just keeps its pace.</summary>
     void OnOffset(Vector3 offset)
     {
         isOffset = true;
