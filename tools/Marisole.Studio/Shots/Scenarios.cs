@@ -8,6 +8,7 @@ static class Scenarios
 {
     static readonly Series[] all =
     [
+        new("journey", JourneyShots.Take, Seed: 2),
         RiderShots.At("day", 0.4f),
         RiderShots.At("night", 1.5f),
         PageShots.At("day", 1920, 1080),
