@@ -12,7 +12,7 @@ public sealed partial class EnvironmentController
     };
 
     /// <summary>Dresses the land of one piece. It ends early when the piece is dropped.</summary>
-    async Task CreateRandomObjects(List<SplineHelper> land, bool withCoins)
+    async Task CreateRandomObjects(Node parent, List<SplineHelper> land, bool withCoins)
     {
         Log.Info($"CreateRandomObjects @{tickNumber}");
         ApplyEnvSet();
@@ -22,17 +22,24 @@ public sealed partial class EnvironmentController
         if (land.Count == 0)
             return;
 
+        var sights = parent.FindAll<EnvObjectData>().FindAll(placed => placed.envObject?.clearing > 0);
         var pieceLifetime = land[0].Lifetime;
         await Wait.Step(pieceLifetime);
 
         int count = 0;
         foreach (var (segment, entry, spot) in Spots(land, entries))
         {
+            if (spot.Level == EnvObjectLevel.Middle && IsInClearing(sights, segment.Node.Point.X + spot.X))
+                continue;
+
             PlaceAt(spot, entry, segment);
             if (++count % kObjectsPerStep == 0)
                 await Wait.Step(pieceLifetime);
         }
     }
+
+    static bool IsInClearing(List<EnvObjectData> sights, float x) =>
+        sights.Exists(placed => MathF.Abs(placed.Node.Point.X - x) < placed.envObject?.clearing);
 
     IEnumerable<(SplineHelper, EnvSetInfo, Scatterer.Spot)> Spots(List<SplineHelper> land, List<EnvSetInfo> entries)
     {

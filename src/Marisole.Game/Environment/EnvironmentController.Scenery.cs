@@ -61,7 +61,7 @@ public sealed partial class EnvironmentController
         if (piece?.sortedDatas is { } placed)
             CreatePlacedObjects(placed, parent);
         if (piece?.objectDatas is null || piece.scatters)
-            CreateRandomObjects(land, withCoins: piece?.objectDatas is null).Forget();
+            CreateRandomObjects(parent, land, withCoins: piece?.objectDatas is null).Forget();
     }
 
     void RegisterPools()

@@ -11,6 +11,9 @@ public abstract partial class EnvObject : Component
     /// <summary>The object outlives its piece until it has left the view.</summary>
     public bool delayRecycle;
 
+    /// <summary>Random scenery keeps this far from an object that a piece places, so that it is plain to see.</summary>
+    public float clearing;
+
     CancellationTokenSource? ctsRecycle;
     LateUpdateCallback? lateUpdate;
 
