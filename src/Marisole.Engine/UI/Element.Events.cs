@@ -35,7 +35,9 @@ public partial class Element
         message.CurrentTarget = null;
     }
 
-    /// <summary>Runs an action now and then at this interval of real time, while the element's page stays open.</summary>
+    /// <summary>
+    /// Runs an action now and then at this interval of real time, while the element's page stays open.
+    /// </summary>
     public void Every(float seconds, Action action)
     {
         action();

@@ -44,12 +44,17 @@ public partial class Element
             return;
 
         var tint = Computed.Paint(Property.BackgroundTint);
+        var (scale, frame) = (Computed[Property.BackgroundScale].Number, Computed[Property.BackgroundFrame]);
         if (Computed[Property.BackgroundSlice] is { HasNumbers: true, Numbers: var cut })
-            painter.NineSlice(picture, box, new(cut.W, cut.X, cut.Y, cut.Z), Computed[Property.BackgroundScale].Number, tint);
-        else if (Computed[Property.BackgroundFrame] is { HasNumbers: true, Number: var frame })
-            painter.Picture(picture.Texture, box, picture.Uv(Vector2.UnitY, (int)frame), picture.Uv(Vector2.UnitX, (int)frame), tint);
+            painter.NineSlice(picture, box, new(cut.W, cut.X, cut.Y, cut.Z), scale, tint);
+        else if (frame.HasNumbers)
+            painter.Picture(picture.Texture, box, FrameUv(Vector2.UnitY), FrameUv(Vector2.UnitX), tint);
+        else if (Computed.Is(Property.BackgroundSize, Keyword.Contain))
+            painter.Picture(picture, Fitted(picture, box), tint);
         else
-            painter.Picture(picture, Computed.Is(Property.BackgroundSize, Keyword.Contain) ? Fitted(picture, box) : box, tint);
+            painter.Picture(picture, box, tint);
+
+        Vector2 FrameUv(Vector2 corner) => picture.Uv(corner, (int)frame.Number);
     }
 
     static Rect Fitted(Sprite picture, Rect box)

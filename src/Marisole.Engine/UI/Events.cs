@@ -1,6 +1,8 @@
 namespace Marisole.Engine.UI;
 
-/// <summary>Something that happened to an element. It trickles down from the panel's root and bubbles back up.</summary>
+/// <summary>
+/// Something that happened to an element. It trickles down from the panel's root and bubbles back up.
+/// </summary>
 public abstract class ElementEvent
 {
     public Element Target { get; set; } = null!;
@@ -22,7 +24,9 @@ public abstract class PointerEvent : ElementEvent
 
 public sealed class PointerDownEvent : PointerEvent;
 
-/// <summary>The pointer moved while down. It goes to the element that was pressed, wherever the pointer is now.</summary>
+/// <summary>
+/// The pointer moved while down. It goes to the element that was pressed, wherever the pointer is now.
+/// </summary>
 public sealed class DragEvent : PointerEvent;
 
 /// <summary>A press and its release. It goes to the innermost element that holds both.</summary>

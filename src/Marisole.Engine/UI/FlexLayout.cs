@@ -23,7 +23,9 @@ static class FlexLayout
 
     public static Sides Padding(Element element) => Sides.Read(element, Property.PaddingTop, 0).OrZero();
 
-    /// <summary>The size an element takes in a parent of inner size <paramref name="whole"/>, where it is not forced.</summary>
+    /// <summary>
+    /// The size an element takes in a parent of inner size <paramref name="whole"/>, where it is not forced.
+    /// </summary>
     static Vector2 Measure(Element element, Vector2 whole, float availableWidth, Vector2 forced)
     {
         var style = element.Computed;
@@ -35,8 +37,10 @@ static class FlexLayout
 
         var padding = Padding(element).Total;
         var room = Or(size.X, Limit(element, X, availableWidth, whole)) - padding.X;
-        var content = Vector2.Max(element.MeasureContent(room), Flow(element, size - padding, room, place: false)) + padding;
-        return new Vector2(Or(size.X, Limit(element, X, content.X, whole)), Or(size.Y, Limit(element, Y, content.Y, whole)));
+        var content = Vector2.Max(element.MeasureContent(room), Flow(element, size - padding, room, place: false))
+            + padding;
+        return new Vector2(Or(size.X, Limit(element, X, content.X, whole)),
+            Or(size.Y, Limit(element, Y, content.Y, whole)));
     }
 
     /// <summary>Lines up the children in the flow and returns the room they take.</summary>
@@ -80,7 +84,8 @@ static class FlexLayout
         {
             var child = parent.Children[i];
             if (IsInFlow(child) && child.Computed[factor].Number is > 0 and var share)
-                sizes[i] = MeasureInLine(child, main, inner, availableWidth, MathF.Max(sizes[i][main] + free * share / total, 0));
+                sizes[i] = MeasureInLine(child, main, inner, availableWidth,
+                    MathF.Max(sizes[i][main] + free * share / total, 0));
         }
     }
 
@@ -114,7 +119,8 @@ static class FlexLayout
 
             var margin = Margin(child);
             var outer = sizes[i] + margin.Total;
-            var offset = new Vector2 { [main] = along, [cross] = (inner[cross] - outer[cross]) * Bias(Alignment(child)) };
+            var across = (inner[cross] - outer[cross]) * Bias(Alignment(child));
+            var offset = new Vector2 { [main] = along, [cross] = across };
             child.Position = Padding(parent).Start + margin.Start + offset;
             Arrange(child, sizes[i]);
             along += outer[main] + gap;
@@ -176,6 +182,7 @@ static class FlexLayout
                 new Vector2(style[top + 1].Units(whole.X), style[top + 2].Units(whole.Y)));
         }
 
-        public Sides OrZero() => new(new Vector2(Or(Start.X, 0), Or(Start.Y, 0)), new Vector2(Or(End.X, 0), Or(End.Y, 0)));
+        public Sides OrZero() =>
+            new(new Vector2(Or(Start.X, 0), Or(Start.Y, 0)), new Vector2(Or(End.X, 0), Or(End.Y, 0)));
     }
 }

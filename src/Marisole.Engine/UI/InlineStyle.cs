@@ -2,7 +2,9 @@ using Marisole.Engine.UI.Styling;
 
 namespace Marisole.Engine.UI;
 
-/// <summary>Values that code sets on one element. They outrank the style sheets; null hands a value back to them.</summary>
+/// <summary>
+/// Values that code sets on one element. They outrank the style sheets; null hands a value back to them.
+/// </summary>
 public sealed class InlineStyle(Element owner)
 {
     StyleValue[]? values;
@@ -25,7 +27,11 @@ public sealed class InlineStyle(Element owner)
     public Color? Color { set => Set(Property.Color, value); }
     public Color? BackgroundColor { set => Set(Property.BackgroundColor, value); }
     public Color? BackgroundTint { set => Set(Property.BackgroundTint, value); }
-    public Sprite? BackgroundImage { set => Set(Property.BackgroundImage, value is null ? default : StyleValue.Pointing(value)); }
+
+    public Sprite? BackgroundImage
+    {
+        set => Set(Property.BackgroundImage, value is null ? default : StyleValue.Pointing(value));
+    }
 
     public void ClearAllButTranslation()
     {
@@ -44,7 +50,8 @@ public sealed class InlineStyle(Element owner)
     void Set(Property property, bool? on, Keyword yes, Keyword no) =>
         Set(property, on is null ? default : StyleValue.Of(on.Value ? yes : no));
 
-    void Set(Property property, Length? length) => Set(property, length is null ? default : StyleValue.Of(length.Value));
+    void Set(Property property, Length? length) =>
+        Set(property, length is null ? default : StyleValue.Of(length.Value));
 
     void Set(Property property, Color? color) => Set(property, color is null ? default : StyleValue.Of(color.Value));
 

@@ -27,7 +27,8 @@ public sealed class Markup : Asset
 
     XElement? root;
 
-    public Element Instantiate() => Build(root ?? throw new ContentException($"content/pages/{Name}.xml includes itself"));
+    public Element Instantiate() =>
+        Build(root ?? throw new ContentException($"content/pages/{Name}.xml includes itself"));
 
     protected internal override void ReadFile(string path)
     {
@@ -78,7 +79,8 @@ public sealed class Markup : Asset
 
     void CheckAttributes(XElement tag)
     {
-        var own = OwnAttributes.GetValueOrDefault(tag.Name.LocalName) ?? throw Fault(tag, $"there is no tag '{tag.Name}'");
+        var own = OwnAttributes.GetValueOrDefault(tag.Name.LocalName)
+            ?? throw Fault(tag, $"there is no tag '{tag.Name}'");
         foreach (var name in tag.Attributes().Select(attribute => attribute.Name.LocalName))
             if (name is not ("name" or "class" or "styles") && !own.Contains(name))
                 throw Fault(tag, $"{tag.Name} has no attribute '{name}'");

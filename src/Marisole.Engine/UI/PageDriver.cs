@@ -2,13 +2,18 @@ using Marisole.Engine.Input;
 
 namespace Marisole.Engine.UI;
 
-/// <summary>Works the pages of a headless run as a player would: through the pointer, and only where it can reach.</summary>
+/// <summary>
+/// Works the pages of a headless run as a player would: through the pointer, and only where it can reach.
+/// </summary>
 public static class PageDriver
 {
     /// <summary>The shown element of that name on the frontmost page that has one.</summary>
-    public static Element? Shown(string name) => Panel.Main.Root.FindAll(name).LastOrDefault(element => element.IsShown);
+    public static Element? Shown(string name) =>
+        Panel.Main.Root.FindAll(name).LastOrDefault(element => element.IsShown);
 
-    /// <summary>The screen point in the middle of a shown element, unless something else would take a click there.</summary>
+    /// <summary>
+    /// The screen point in the middle of a shown element, unless something else would take a click there.
+    /// </summary>
     public static Vector2? PointOn(string name)
     {
         Panel.Main.Settle();

@@ -16,7 +16,8 @@ public sealed partial class Panel
     /// since have closed or been dragged away from.
     /// </summary>
     public static bool Claims(Touch touch) =>
-        main is not null && (main.claimedTouches.Contains(touch.Id) || main.ElementAt(touch.Position) is { Focusable: true });
+        main is not null
+            && (main.claimedTouches.Contains(touch.Id) || main.ElementAt(touch.Position) is { Focusable: true });
 
     /// <summary>The topmost control under a screen point or, failing that, the topmost element.</summary>
     public Element? ElementAt(Vector2 screenPoint) =>
@@ -88,7 +89,9 @@ public sealed partial class Panel
         target?.Send(new ClickEvent { Point = FromScreen(touch.Position) });
     }
 
-    /// <summary>Takes a state from one element and all that hold it, and gives it to another and all that hold that.</summary>
+    /// <summary>
+    /// Takes a state from one element and all that hold it, and gives it to another and all that hold that.
+    /// </summary>
     static void MoveState(ElementState state, ref Element? holder, Element? next)
     {
         if (holder == next)

@@ -46,7 +46,9 @@ public sealed partial class Panel : Overlay
 
     public Vector2 ToScreen(Vector2 point) => new(point.X * PixelsPerUnit, ScreenPixels.Y - point.Y * PixelsPerUnit);
 
-    /// <summary>Brings styles and layout up to date now, for code that changes an element and then measures it.</summary>
+    /// <summary>
+    /// Brings styles and layout up to date now, for code that changes an element and then measures it.
+    /// </summary>
     public void Settle() => Update(0);
 
     internal void InvalidateLayout() => layoutIsStale = true;

@@ -2,7 +2,9 @@ using Marisole.Engine.UI;
 
 namespace Marisole.Game.UI;
 
-/// <summary>Drives the page on its node. A page is open while its node is active, and is built anew at each opening.</summary>
+/// <summary>
+/// Drives the page on its node. A page is open while its node is active, and is built anew at each opening.
+/// </summary>
 public abstract class BaseController : Component
 {
     /// <summary>Opening and closing this page fades the ink wash behind it.</summary>

@@ -3,15 +3,19 @@ using Marisole.Engine.UI.Controls;
 
 namespace Marisole.Game.UI;
 
-/// <summary>The sounds of pressing and releasing any button. Names and classes let a control keep quiet or play its own.</summary>
+/// <summary>
+/// The sounds of pressing and releasing any button. Names and classes let a control keep quiet or play its own.
+/// </summary>
 public static class ButtonSounds
 {
     const string OwnSound = "OverrideDefaultSound";
 
     public static void Register(Element panelRoot)
     {
-        panelRoot.On<PointerDownEvent>(press => Play(SoundsWhenPressed(press.Target), KVSound.Events.CommonButtonDown), EventPhase.TrickleDown);
-        panelRoot.On<ClickEvent>(click => Play(SoundsWhenClicked(click.Target), KVSound.Events.CommonButtonUp), EventPhase.TrickleDown);
+        panelRoot.On<PointerDownEvent>(
+            press => Play(SoundsWhenPressed(press.Target), KVSound.Events.CommonButtonDown), EventPhase.TrickleDown);
+        panelRoot.On<ClickEvent>(
+            click => Play(SoundsWhenClicked(click.Target), KVSound.Events.CommonButtonUp), EventPhase.TrickleDown);
     }
 
     public static bool SoundsWhenPressed(Element target) =>
@@ -20,7 +24,8 @@ public static class ButtonSounds
 
     public static bool SoundsWhenClicked(Element target) =>
         target.Name is not ("Back" or "Cancel" or "Quit")
-        && !Outwards(target).Any(element => element.HasClass(OwnSound) || element.HasClass("SoundCancel") || element.HasClass("SoundTag"))
+        && !Outwards(target).Any(element =>
+            element.HasClass(OwnSound) || element.HasClass("SoundCancel") || element.HasClass("SoundTag"))
         && Outwards(target).OfType<Button>().Any();
 
     static IEnumerable<Element> Outwards(Element target)

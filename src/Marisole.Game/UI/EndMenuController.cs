@@ -42,6 +42,7 @@ public sealed class EndMenuController : BaseController
     {
         EventCenter.Announce(TaskEvent.GameEnd);
         Close();
-        PageManager.Instance.OpenPage(AchievementManager.Instance.GetTaskFinishNum() > 0 ? "TaskChangeMenu" : "ScoreMenu");
+        var hasFinishedGoals = AchievementManager.Instance.GetTaskFinishNum() > 0;
+        PageManager.Instance.OpenPage(hasFinishedGoals ? "TaskChangeMenu" : "ScoreMenu");
     }
 }

@@ -59,7 +59,8 @@ public sealed partial class InGameMenuController
         labelOperation.Text = tip.operation;
         labelOperation.SetDisplay(tip.operation != "");
         UIUtil.SetVisible(labelOperation, false);
-        anchorElement = tip.anchorElementName == "" ? null : thisElement.FindAll(tip.anchorElementName).FirstOrDefault();
+        anchorElement =
+            tip.anchorElementName == "" ? null : thisElement.FindAll(tip.anchorElementName).FirstOrDefault();
         Orient(tip.direction);
 
         await Wait.Frame(Lifetime);

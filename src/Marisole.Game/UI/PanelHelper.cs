@@ -10,7 +10,9 @@ public sealed class PanelHelper(Document document)
     float _screenHeight;
     int _cacheFrame = -1;
 
-    /// <summary>The point keeps its vertical sense: measured from the screen's bottom, it is from the panel's bottom.</summary>
+    /// <summary>
+    /// The point keeps its vertical sense: measured from the screen's bottom, it is from the panel's bottom.
+    /// </summary>
     public Vector2 screenToPanel(Vector2 v) => v / _panel.PixelsPerUnit;
 
     public Vector2 panelToScreen(Vector2 v)

@@ -3,7 +3,9 @@ using Marisole.Engine.UI.Controls;
 
 namespace Marisole.Game.UI;
 
-/// <summary>Stamps the goals finished since the last score page, then brings on the next level's if it was reached.</summary>
+/// <summary>
+/// Stamps the goals finished since the last score page, then brings on the next level's if it was reached.
+/// </summary>
 public sealed class TaskChangeMenuController : BaseController
 {
     const float PauseSeconds = 1, StampSeconds = 0.5f;
@@ -50,7 +52,9 @@ public sealed class TaskChangeMenuController : BaseController
         return rows;
     }
 
-    /// <summary>Goals of earlier rounds carry their seal from the start; the fresh ones get theirs one by one.</summary>
+    /// <summary>
+    /// Goals of earlier rounds carry their seal from the start; the fresh ones get theirs one by one.
+    /// </summary>
     async Task Stamp(Element[] rows, Func<int, bool> isFinished)
     {
         for (var i = 0; i < rows.Length; i++)

@@ -1,6 +1,8 @@
 namespace Marisole.Game.UI;
 
-/// <summary>Calls back at an interval of real time, at most once a frame, and so also while the game is paused.</summary>
+/// <summary>
+/// Calls back at an interval of real time, at most once a frame, and so also while the game is paused.
+/// </summary>
 public sealed class UITimer : Component
 {
     float mInterval, mRemain;

@@ -11,7 +11,9 @@ public static class UIToolkitExtensions
     static UIToolkitExtensions() => Run.OnReset(dictSubmitCallbacks.Clear);
 
     /// <summary>Adds a handler. A click handler also answers Enter, and makes the element focusable for that.</summary>
-    /// <param name="handleUnregister">Remembers the handler for Enter, so that <see cref="UnregisterKV"/> can remove it.</param>
+    /// <param name="handleUnregister">
+    /// Remembers the handler for Enter, so that <see cref="UnregisterKV"/> can remove it.
+    /// </param>
     public static void RegisterKV<T>(
         this Element element, Action<T> callback, bool useTrickleDown = false, bool handleUnregister = false)
         where T : ElementEvent

@@ -6,12 +6,16 @@ namespace Marisole.Game.UI;
 /// <summary>Switches and numerals that every page uses.</summary>
 public static class UIUtil
 {
-    /// <summary>The green of the high sky, which stands for its brightness, below which pale text reads better than ink.</summary>
+    /// <summary>
+    /// The green of the high sky, which stands for its brightness, below which pale text reads better than ink.
+    /// </summary>
     const float DarkSkyGreen = 0.4f;
 
     static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();
 
-    /// <summary>Late dusk darkens the sky before the goals call it night, and ink could not be read against it.</summary>
+    /// <summary>
+    /// Late dusk darkens the sky before the goals call it night, and ink could not be read against it.
+    /// </summary>
     static bool IsNight => AchievementManager.Instance is { at_night: true }
         || (ShaderGlobals.TryGet("_skyHigh", out var sky) && sky.Y < DarkSkyGreen);
 
@@ -31,11 +35,15 @@ public static class UIUtil
 
     public static string LevelName(int level) => $"第 {Digits(level)} 关";
 
-    /// <param name="light">True for text that is dark unless it is night; false for text that is pale unless it is day.</param>
+    /// <param name="light">
+    /// True for text that is dark unless it is night; false for text that is pale unless it is day.
+    /// </param>
     public static void SetTextColor(Element elem, bool light) =>
         elem.SetClass(light ? "light_color" : "dark_color_text", light == IsNight);
 
-    /// <param name="light">True for a picture that is dark unless it is night; false for one that is pale unless it is day.</param>
+    /// <param name="light">
+    /// True for a picture that is dark unless it is night; false for one that is pale unless it is day.
+    /// </param>
     public static void SetImgColor(Element elem, bool light) =>
         elem.SetClass(light ? "light_color_img" : "dark_color_img", light == IsNight);
 

@@ -43,7 +43,8 @@ public sealed class PageClickTests : IDisposable
         foreach (var name in names)
         {
             var point = game.Host.WaitToReach(name);
-            VirtualScreen.Do($"mousemove --window {window} {(int)point.X} {Platform.ScreenSize.Height - (int)point.Y} click 1");
+            var (x, y) = ((int)point.X, Platform.ScreenSize.Height - (int)point.Y);
+            VirtualScreen.Do($"mousemove --window {window} {x} {y} click 1");
             for (var frame = 0; frame < 4; frame++)
                 host.Frame();
         }

@@ -1,20 +1,23 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
+using static Marisole.Game.World.Objects.TutorialData.PopupDirection;
 
 namespace Marisole.Studio.Shots;
 
-/// <summary>One round's walk through every page, by clicks, on a screen of some size by day or by night.</summary>
-sealed class PageShots(Shoot shoot, string suffix, bool atNight)
+/// <summary>One round's walk through every page, by clicks, on a screen of some size at some hour.</summary>
+sealed class PageShots(Shoot shoot, string suffix, float hour)
 {
-    const float SettleSeconds = 0.9f, Midnight = 1.45f;
+    public const float Morning = 0.3f, Dusk = 1, Midnight = 1.45f;
+
+    const float SettleSeconds = 0.9f;
 
     /// <summary>The level with the longest goal text.</summary>
     const int Level = 58;
 
-    public static Series At(string name, int width, int height, bool atNight = false) => new($"pages-{name}", shoot =>
+    public static Series At(string name, int width, int height, float hour = Morning) => new($"pages-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
-        new PageShots(shoot, name, atNight).Walk();
+        new PageShots(shoot, name, hour).Walk();
     }, Seed: 2);
 
     void Walk()
@@ -40,10 +43,13 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         Click("ScreenButton");
         Take("hud-goals", after: 2);
 
+        ShowTip("tip-button", new() { text = "在这里暂停", anchorElementName = "StopButton", direction = Right });
+
         TaskEvent[] feats =
         [
-            TaskEvent.Coin, TaskEvent.CaptureRabbit, TaskEvent.GetCoinDrawer, TaskEvent.GetFloatSkill, TaskEvent.BreakRock,
-            TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.BackOnGround, TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.Flip2,
+            TaskEvent.Coin, TaskEvent.CaptureRabbit, TaskEvent.GetCoinDrawer, TaskEvent.GetFloatSkill,
+            TaskEvent.BreakRock, TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.BackOnGround,
+            TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.Flip2,
         ];
         foreach (var feat in feats)
             EventCenter.Broadcast(feat, 1f);
@@ -51,13 +57,18 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
         EventCenter.Broadcast(UIEvent.ShowTaskFinish, 1);
         Take("hud", after: 0.7f);
 
-        EventCenter.Broadcast(UIEvent.ShowTip, new TipInfo
+        ShowTip("tip", new()
         {
             text = "轻触起跳，长按可在空中翻身",
             operation = "点击屏幕继续",
             tfAnchor = PlayerController.current.Node,
         });
-        Take("tip", after: 1.2f);
+    }
+
+    void ShowTip(string picture, TipInfo tip)
+    {
+        EventCenter.Broadcast(UIEvent.ShowTip, tip);
+        Take(picture, after: 1.2f);
         EventCenter.Broadcast(UIEvent.HideTip);
     }
 
@@ -90,11 +101,7 @@ sealed class PageShots(Shoot shoot, string suffix, bool atNight)
 
     void Take(string page, float after = SettleSeconds)
     {
-        if (atNight)
-        {
-            shoot.SetHour(Midnight);
-            EventCenter.Announce(TaskEvent.AtNight);
-        }
+        shoot.SetHour(hour);
         shoot.Host.RunFor(after);
         shoot.Take($"page-{page}-{suffix}");
     }

@@ -17,5 +17,6 @@ readonly record struct Lettering(Font Font, float Size, float Spacing, float Lin
 
     /// <summary>Writes one line, centred in a line's height below the corner.</summary>
     public void Write(ScreenPainter painter, ReadOnlySpan<char> text, Vector2 corner, Color color) =>
-        painter.Text(text, corner + new Vector2(0, (LineHeight - Font.LineHeight(Size)) / 2), Size, color, Font, Spacing);
+        painter.Text(text, corner + new Vector2(0, (LineHeight - Font.LineHeight(Size)) / 2), Size, color, Font,
+            Spacing);
 }

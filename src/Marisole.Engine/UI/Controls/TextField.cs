@@ -4,7 +4,9 @@ using Marisole.Engine.UI.Styling;
 
 namespace Marisole.Engine.UI.Controls;
 
-/// <summary>One line of typed text, also through an input method. Sends <see cref="ChangeEvent{T}"/> of string.</summary>
+/// <summary>
+/// One line of typed text, also through an input method. Sends <see cref="ChangeEvent{T}"/> of string.
+/// </summary>
 public sealed class TextField : Element
 {
     const float BlinkSeconds = 1.1f, LineWidth = 2.5f, PlaceholderOpacity = 0.38f;
@@ -61,15 +63,19 @@ public sealed class TextField : Element
         type.Write(painter, Text.AsSpan(..caret), corner, ink);
         type.Write(painter, Composition, corner + new Vector2(caretX - composing, 0), ink);
         type.Write(painter, Text.AsSpan(caret), corner + new Vector2(caretX, 0), ink);
-        painter.Fill(new Rect(corner.X + caretX - composing, corner.Y + type.LineHeight - LineWidth, composing, LineWidth), ink);
+        var underline = corner + new Vector2(caretX - composing, type.LineHeight - LineWidth);
+        painter.Fill(new Rect(underline.X, underline.Y, composing, LineWidth), ink);
         if (HasFocus && Clock.RealTime % BlinkSeconds < BlinkSeconds / 2)
             painter.Fill(new Rect(corner.X + caretX, (Size.Y - type.Size) / 2, LineWidth, type.Size), ink);
         painter.PopClip();
     }
 
     /// <summary>How far a long text is moved left to keep the caret in the box.</summary>
-    float Overhang(Lettering type) => MathF.Max(
-        type.Measure(Text.AsSpan(..caret)) + type.Measure(Composition) - (Size.X - FlexLayout.Padding(this).Total.X), 0);
+    float Overhang(Lettering type)
+    {
+        var room = Size.X - FlexLayout.Padding(this).Total.X;
+        return MathF.Max(type.Measure(Text.AsSpan(..caret)) + type.Measure(Composition) - room, 0);
+    }
 
     int IndexAt(float x)
     {

@@ -58,7 +58,8 @@ sealed class TextLines
     }
 
     static bool MayBreak(char before, char after) =>
-        (before == ' ' || IsWide(before) || IsWide(after)) && !NeverFirst.Contains(after) && !NeverLast.Contains(before);
+        (before == ' ' || IsWide(before) || IsWide(after)) && !NeverFirst.Contains(after)
+            && !NeverLast.Contains(before);
 
     static bool IsWide(char character) => character >= '\u2E80';
 }

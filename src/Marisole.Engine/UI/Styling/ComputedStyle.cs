@@ -53,7 +53,8 @@ sealed class ComputedStyle(Element owner)
             var property = transition.Property;
             if (progress < 1 || transition.Alternates)
             {
-                Set(property, StyleValue.Of(Vector4.Lerp(from, Destination(property).Numbers, transition.Ease.At(progress))));
+                Set(property,
+                    StyleValue.Of(Vector4.Lerp(from, Destination(property).Numbers, transition.Ease.At(progress))));
                 continue;
             }
             Set(property, targets[(int)property]);

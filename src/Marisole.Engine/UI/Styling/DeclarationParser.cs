@@ -3,7 +3,9 @@ using static Marisole.Engine.UI.Styling.Keyword;
 
 namespace Marisole.Engine.UI.Styling;
 
-/// <summary>Turns one <c>name: value</c> of a style sheet into declarations. Every fault is a <see cref="FormatException"/>.</summary>
+/// <summary>
+/// Turns one <c>name: value</c> of a style sheet into declarations. Every fault is a <see cref="FormatException"/>.
+/// </summary>
 static class DeclarationParser
 {
     static readonly Dictionary<string, Property[]> Shorthands = new()
@@ -32,11 +34,13 @@ static class DeclarationParser
     }
 
     /// <summary>A side that is left out takes the value of the side opposite, or else the first.</summary>
-    static string Side(string[] words, int index) => index < words.Length ? words[index] : Side(words, Math.Max(index - 2, 0));
+    static string Side(string[] words, int index) =>
+        index < words.Length ? words[index] : Side(words, Math.Max(index - 2, 0));
 
     static Property[] PropertiesNamed(string name) =>
-        Shorthands.GetValueOrDefault(name)
-        ?? (TryName(name, out Property property) ? [property] : throw new FormatException($"there is no property '{name}'"));
+        Shorthands.TryGetValue(name, out var several) ? several
+        : TryName(name, out Property property) ? [property]
+        : throw new FormatException($"there is no property '{name}'");
 
     static StyleValue ParseValue(Property property, string text) => property switch
     {
@@ -56,7 +60,8 @@ static class DeclarationParser
         Property.Color or Property.BackgroundTint or Property.BackgroundColor => StyleValue.Of(ParseColor(text)),
         Property.BackgroundImage => StyleValue.Pointing(text == "none" ? null : ParsePicture(text)),
         Property.BackgroundSlice => StyleValue.Of(ParseSides(text)),
-        Property.Transition => StyleValue.Pointing(text == "none" ? null : text.Split(',').SelectMany(ParseTransition).ToArray()),
+        Property.Transition =>
+            StyleValue.Pointing(text == "none" ? null : text.Split(',').SelectMany(ParseTransition).ToArray()),
         Property.TransitionDelay => StyleValue.Of(Number(text, "s")),
         Property.Rotate => StyleValue.Of(Number(text, "deg")),
         _ when text == "auto" => StyleValue.Of(Auto),
@@ -86,7 +91,9 @@ static class DeclarationParser
             ? new Vector4([.. Enumerable.Range(0, 4).Select(side => Number(Side(words, side), "px"))])
             : throw new FormatException($"'{text}' is not 1 to 4 sides");
 
-    /// <summary><c>property seconds [ease] [delay] [alternate]</c>, where the ease is such as <c>out-quad</c>.</summary>
+    /// <summary>
+    /// <c>property seconds [ease] [delay] [alternate]</c>, where the ease is such as <c>out-quad</c>.
+    /// </summary>
     static IEnumerable<Transition> ParseTransition(string text)
     {
         if (Words(text) is not [var name, var seconds, .. var options])

@@ -30,7 +30,8 @@ static class Properties
 
     public static bool AffectsLayout(this Property property) => property <= Property.WritingMode;
 
-    public static bool IsInherited(this Property property) => property is >= Property.FontSize and <= Property.PointerEvents;
+    public static bool IsInherited(this Property property) =>
+        property is >= Property.FontSize and <= Property.PointerEvents;
 
     /// <summary>The value of a property that no rule sets.</summary>
     public static StyleValue Initial(this Property property) => property switch

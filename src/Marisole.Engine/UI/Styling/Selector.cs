@@ -9,11 +9,15 @@ enum ElementState
     Pressed = 2,
     Focus = 4,
 
-    /// <summary>Held for an instant as an element appears, so that its transitions have somewhere to start from.</summary>
+    /// <summary>
+    /// Held for an instant as an element appears, so that its transitions have somewhere to start from.
+    /// </summary>
     Entering = 8,
 }
 
-/// <summary>A test such as <c>#Tip.popup > Label:hover</c>: one element's traits, and the test of what it lies in.</summary>
+/// <summary>
+/// A test such as <c>#Tip.popup > Label:hover</c>: one element's traits, and the test of what it lies in.
+/// </summary>
 sealed partial class Selector
 {
     readonly List<string> classes = [];

@@ -2,7 +2,9 @@ namespace Marisole.Engine.UI.Styling;
 
 enum ValueKind { Unset, Numbers, Keyword, Reference }
 
-/// <summary>The value of one property. Lengths, numbers and colours are all numbers, so one blend eases them all.</summary>
+/// <summary>
+/// The value of one property. Lengths, numbers and colours are all numbers, so one blend eases them all.
+/// </summary>
 readonly record struct StyleValue(ValueKind Kind, Vector4 Numbers, object? Reference = null)
 {
     public bool IsSet => Kind != ValueKind.Unset;

@@ -19,10 +19,14 @@ public sealed class ToolkitTests : IDisposable
 
     [Theory]
     [InlineData("#p { gap: 10px; padding: 5px; } #a { height: 20px; } #b { flex-grow: 1; }", 5, 35, 390, 160)]
-    [InlineData("#p { flex-direction: row; justify-content: space-between; align-items: center; } #p Box { size: 50px; }", 350, 75, 50, 50)]
-    [InlineData("#p { flex-direction: row; } #p > Box { width: 300px; } #b { flex-shrink: 1; margin: 10px; }", 310, 10, 80, 180)]
-    [InlineData("#p { justify-content: center; } #a { display: none; height: 90px; } #b { size: 50% 40px; align-self: flex-end; }", 200, 80, 200, 40)]
-    [InlineData("#p { align-items: center; } #b { position: absolute; bottom: 10%; size: 100px 30px; }", 150, 150, 100, 30)]
+    [InlineData("#p { flex-direction: row; justify-content: space-between; align-items: center; }"
+        + "#p Box { size: 50px; }", 350, 75, 50, 50)]
+    [InlineData("#p { flex-direction: row; } #p > Box { width: 300px; } #b { flex-shrink: 1; margin: 10px; }", 310, 10,
+        80, 180)]
+    [InlineData("#p { justify-content: center; } #a { display: none; height: 90px; }"
+        + "#b { size: 50% 40px; align-self: flex-end; }", 200, 80, 200, 40)]
+    [InlineData("#p { align-items: center; } #b { position: absolute; bottom: 10%; size: 100px 30px; }", 150, 150, 100,
+        30)]
     [InlineData("#b { position: absolute; inset: 10px 20px; translate: 50%; scale: 0.5; }", 290, 55, 180, 90)]
     [InlineData(":root { --w: 70px; } #p #b { width: var(--w); } #b { size: 10px; min-height: 25px; }", 0, 0, 70, 25)]
     public void BoxesAreLaidOutAsTheSheetSays(string css, float x, float y, float width, float height)

@@ -20,7 +20,8 @@ static class Calligraphy
 
         float PressureAt(float share)
         {
-            var next = Array.FindIndex(shares, 1, reached => reached >= share) is > 0 and var found ? found : shares.Length - 1;
+            var next = Array.FindIndex(shares, 1, reached => reached >= share) is > 0 and var found
+                ? found : shares.Length - 1;
             var between = (share - shares[next - 1]) / Math.Max(shares[next] - shares[next - 1], 1e-6f);
             return Math.Max(float.Lerp(widths[next - 1].X, widths[next].X, Math.Min(between, 1)) / widest, 0.01f);
         }
@@ -37,7 +38,8 @@ static class Calligraphy
         Func<Vector2, float> across = sheet.Clouds(reach * 4, reach * 4), up = sheet.Clouds(reach * 4, reach * 4);
         sheet.Rework((point, _) =>
         {
-            var source = sheet.ToPixels(point + reach * new Vector2(across(point) * 2 - 1, up(point) * 2 - 1)) - new Vector2(0.5f);
+            var source = sheet.ToPixels(point + reach
+                * new Vector2(across(point) * 2 - 1, up(point) * 2 - 1)) - new Vector2(0.5f);
             int column = (int)MathF.Floor(source.X), row = (int)MathF.Floor(source.Y);
             Pigment[] near = [At(column, row), At(column + 1, row), At(column, row + 1), At(column + 1, row + 1)];
             var cover = float.Lerp(
@@ -47,6 +49,7 @@ static class Calligraphy
             return near.MaxBy(pigment => pigment.A) with { A = cover };
         });
 
-        Pigment At(int column, int row) => before[Math.Clamp(column, 0, sheet.Columns - 1), Math.Clamp(row, 0, sheet.Rows - 1)];
+        Pigment At(int column, int row) =>
+            before[Math.Clamp(column, 0, sheet.Columns - 1), Math.Clamp(row, 0, sheet.Rows - 1)];
     }
 }

@@ -27,17 +27,20 @@ sealed class IconPainter : Painter
     static void Pause(Sheet sheet)
     {
         foreach (var x in new[] { -0.32f, 0.32f })
-            sheet.Trace(0.2f, x - 0.1f, 0.76f, 0.05f, x, 0.56f, 0.34f, x, -0.1f, 0.28f, x, -0.52f, 0.28f, x - 0.03f, -0.76f, 0.06f);
+            sheet.Trace(0.2f, x - 0.1f, 0.76f, 0.05f, x, 0.56f, 0.34f, x, -0.1f, 0.28f, x, -0.52f, 0.28f, x - 0.03f,
+                -0.76f, 0.06f);
     }
 
     static void Play(Sheet sheet) =>
-        Fill(sheet, Line.Loop(-0.5f, 0.74f, -0.38f, 0.76f, 0.2f, 0.38f, 0.8f, 0.06f, 0.8f, -0.04f, 0.2f, -0.38f, -0.4f, -0.76f, -0.5f, -0.72f, -0.46f, 0));
+        Fill(sheet, Line.Loop(-0.5f, 0.74f, -0.38f, 0.76f, 0.2f, 0.38f, 0.8f, 0.06f, 0.8f, -0.04f, 0.2f, -0.38f, -0.4f,
+            -0.76f, -0.5f, -0.72f, -0.46f, 0));
 
     static void Home(Sheet sheet)
     {
         foreach (var side in new[] { -1f, 1f })
         {
-            sheet.Trace(0.1f, 0, 0.74f, 0.16f, side * 0.3f, 0.4f, 0.26f, side * 0.66f, 0.17f, 0.2f, side * 0.96f, 0.26f, 0.03f);
+            sheet.Trace(0.1f, 0, 0.74f, 0.16f, side * 0.3f, 0.4f, 0.26f, side * 0.66f, 0.17f, 0.2f, side * 0.96f, 0.26f,
+                0.03f);
             Draw(sheet, side * 0.52f, 0.15f, side * 0.53f, -0.3f, side * 0.52f, -0.7f);
         }
         Draw(sheet, -0.78f, -0.7f, 0, -0.67f, 0.78f, -0.7f);
@@ -46,7 +49,8 @@ sealed class IconPainter : Painter
 
     static void Settings(Sheet sheet)
     {
-        Fill(sheet, Line.Of(t => Line.Heading(t * 360) * (0.6f + 0.24f * Noise.Ramp(-0.45f, 0.55f, float.CosPi(t * 16))), 240));
+        Fill(sheet, Line.Of(t =>
+            Line.Heading(t * 360) * (0.6f + 0.24f * Noise.Ramp(-0.45f, 0.55f, float.CosPi(t * 16))), 240));
         Cut(sheet, Line.Oval(default, 0.32f, 0.32f));
     }
 
@@ -54,7 +58,8 @@ sealed class IconPainter : Painter
     {
         Fill(sheet, Line.Through(-0.52f, 0.74f, -0.45f, 0.15f, 0, -0.22f, 0.45f, 0.15f, 0.52f, 0.74f));
         foreach (var side in new[] { -1f, 1f })
-            sheet.Trace(0, side * 0.5f, 0.52f, 0.12f, side * 0.82f, 0.54f, 0.14f, side * 0.74f, 0.16f, 0.12f, side * 0.36f, -0.02f, 0.06f);
+            sheet.Trace(0, side * 0.5f, 0.52f, 0.12f, side * 0.82f, 0.54f, 0.14f, side * 0.74f, 0.16f, 0.12f,
+                side * 0.36f, -0.02f, 0.06f);
         Draw(sheet, 0, -0.1f, 0, -0.4f, 0, -0.68f);
         Draw(sheet, -0.46f, -0.72f, 0, -0.67f, 0.46f, -0.72f);
     }
@@ -81,12 +86,14 @@ sealed class IconPainter : Painter
     static void Goal(Sheet sheet)
     {
         sheet.Trace(0.2f, -0.52f, 0.86f, 0.08f, -0.48f, 0.6f, 0.18f, -0.48f, -0.4f, 0.16f, -0.5f, -0.88f, 0.06f);
-        Fill(sheet, Line.Through(-0.42f, 0.72f, -0.05f, 0.74f, 0.36f, 0.5f, 0.88f, 0.42f, 0.88f, 0.42f, 0.4f, 0.12f, 0, 0.06f, -0.42f, -0.12f));
+        Fill(sheet, Line.Through(-0.42f, 0.72f, -0.05f, 0.74f, 0.36f, 0.5f, 0.88f, 0.42f, 0.88f, 0.42f, 0.4f, 0.12f, 0,
+            0.06f, -0.42f, -0.12f));
     }
 
     static void Sound(Sheet sheet)
     {
-        Fill(sheet, Line.Straight(-0.84f, 0.26f, -0.48f, 0.26f, 0, 0.7f, 0, -0.7f, -0.48f, -0.26f, -0.84f, -0.26f).Closed().Roughened(sheet.Hand, 0.02f, 0.4f));
+        Fill(sheet, Line.Straight(-0.84f, 0.26f, -0.48f, 0.26f, 0, 0.7f, 0, -0.7f, -0.48f, -0.26f, -0.84f, -0.26f)
+            .Closed().Roughened(sheet.Hand, 0.02f, 0.4f));
         sheet.Stroke(Line.Arc(default, 0.42f, 52, -52), Pen with { Width = 0.16f, Taper = 0.6f });
         sheet.Stroke(Line.Arc(default, 0.78f, 52, -52), Pen with { Width = 0.16f, Taper = 0.6f });
     }
@@ -96,7 +103,8 @@ sealed class IconPainter : Painter
         foreach (var foot in new Vector2[] { new(-0.48f, -0.56f), new(0.42f, -0.4f) })
         {
             Fill(sheet, Line.Oval(default, 0.3f, 0.22f).Turned(22).Moved(foot));
-            sheet.Trace(0, foot.X + 0.22f, foot.Y, 0.13f, foot.X + 0.23f, foot.Y + 0.6f, 0.11f, foot.X + 0.24f, foot.Y + 1.14f, 0.13f);
+            sheet.Trace(0, foot.X + 0.22f, foot.Y, 0.13f, foot.X + 0.23f, foot.Y + 0.6f, 0.11f, foot.X + 0.24f,
+                foot.Y + 1.14f, 0.13f);
         }
         sheet.Trace(0, -0.22f, 0.53f, 0.18f, 0.2f, 0.6f, 0.25f, 0.64f, 0.72f, 0.18f);
     }
@@ -125,7 +133,8 @@ sealed class IconPainter : Painter
     static void Coin(Sheet sheet)
     {
         var bronze = Pigment.Hex(0x7A5420);
-        sheet.Wash(Line.Oval(default, 0.8f, 0.8f), point => Pigment.Gold.Mixed(Pigment.Hex(0xF2D27C), 0.4f + (point.Y - point.X) * 0.4f));
+        sheet.Wash(Line.Oval(default, 0.8f, 0.8f), point =>
+            Pigment.Gold.Mixed(Pigment.Hex(0xF2D27C), 0.4f + (point.Y - point.X) * 0.4f));
         sheet.Stroke(Line.Arc(default, 0.8f, 100, 470), Pen with { Width = 0.11f, Pigment = bronze, Taper = 0.15f });
         sheet.Stroke(Line.Arc(default, 0.62f, -100, 60), Pen with { Width = 0.05f, Pigment = bronze.Thinned(0.5f) });
         Cut(sheet, Line.Box(-0.23f, -0.23f, 0.23f, 0.23f));
@@ -134,7 +143,8 @@ sealed class IconPainter : Painter
 
     static void Rabbit(Sheet sheet)
     {
-        Fill(sheet, Line.Loop(-0.66f, -0.5f, -0.5f, -0.02f, -0.05f, 0.08f, 0.4f, -0.12f, 0.48f, -0.56f, 0.62f, -0.74f, 0, -0.78f, -0.48f, -0.76f));
+        Fill(sheet, Line.Loop(-0.66f, -0.5f, -0.5f, -0.02f, -0.05f, 0.08f, 0.4f, -0.12f, 0.48f, -0.56f, 0.62f, -0.74f,
+            0, -0.78f, -0.48f, -0.76f));
         Fill(sheet, Line.Loop(0.18f, 0.1f, 0.4f, 0.3f, 0.72f, 0.16f, 0.86f, -0.08f, 0.56f, -0.22f, 0.28f, -0.14f));
         sheet.Dab(new(0.44f, 0.14f), 108, 0.82f, 0.22f, White, -0.06f);
         sheet.Dab(new(0.38f, 0.14f), 140, 0.85f, 0.22f, White, -0.06f);
@@ -144,8 +154,10 @@ sealed class IconPainter : Painter
 
     static void Cliff(Sheet sheet)
     {
-        Fill(sheet, Line.Straight(-0.92f, 0.3f, -0.12f, 0.12f, -0.36f, -0.16f, -0.26f, -0.34f, -0.5f, -0.6f, -0.46f, -0.84f, -0.92f, -0.84f));
-        Fill(sheet, Line.Straight(0.92f, -0.3f, 0.26f, -0.2f, 0.42f, -0.46f, 0.34f, -0.6f, 0.48f, -0.84f, 0.92f, -0.84f));
+        Fill(sheet, Line.Straight(-0.92f, 0.3f, -0.12f, 0.12f, -0.36f, -0.16f, -0.26f, -0.34f, -0.5f, -0.6f, -0.46f,
+            -0.84f, -0.92f, -0.84f));
+        Fill(sheet, Line.Straight(0.92f, -0.3f, 0.26f, -0.2f, 0.42f, -0.46f, 0.34f, -0.6f, 0.48f, -0.84f, 0.92f,
+            -0.84f));
         sheet.Trace(0, -0.4f, 0.46f, 0.03f, -0.05f, 0.68f, 0.1f, 0.32f, 0.58f, 0.13f, 0.56f, 0.3f, 0.12f);
         Fill(sheet, Line.Straight(0.32f, 0.26f, 0.76f, 0.48f, 0.7f, 0));
     }
@@ -159,27 +171,33 @@ sealed class IconPainter : Painter
     }
 
     static void Trick(Sheet sheet) =>
-        sheet.Trace(0.3f, -0.92f, -0.62f, 0.03f, -0.15f, -0.42f, 0.15f, 0.42f, 0.14f, 0.2f, 0.24f, 0.64f, 0.17f, -0.26f, 0.6f, 0.19f,
+        sheet.Trace(0.3f, -0.92f, -0.62f, 0.03f, -0.15f, -0.42f, 0.15f, 0.42f, 0.14f, 0.2f, 0.24f, 0.64f, 0.17f, -0.26f,
+            0.6f, 0.19f,
             -0.38f, 0.1f, 0.23f, 0.14f, -0.44f, 0.2f, 0.92f, -0.6f, 0.04f);
 
     static void Magnet(Sheet sheet)
     {
-        var horseshoe = Line.Through(-0.48f, 0.66f, -0.52f, -0.1f, -0.3f, -0.52f, 0, -0.6f, 0.3f, -0.52f, 0.52f, -0.1f, 0.48f, 0.66f);
+        var horseshoe = Line.Through(-0.48f, 0.66f, -0.52f, -0.1f, -0.3f, -0.52f, 0, -0.6f, 0.3f, -0.52f, 0.52f, -0.1f,
+            0.48f, 0.66f);
         Fill(sheet, horseshoe.Widened(_ => 0.36f));
         Cut(sheet, Line.Box(-1, 0.28f, 1, 0.37f));
     }
 
     static void Cloud(Sheet sheet)
     {
-        sheet.Trace(0, -0.34f, -0.06f, 0.05f, -0.5f, 0.1f, 0.12f, -0.78f, -0.06f, 0.16f, -0.6f, -0.44f, 0.17f, 0.2f, -0.46f, 0.15f, 0.94f, -0.56f, 0.03f);
-        sheet.Trace(0, -0.5f, 0.14f, 0.08f, -0.26f, 0.54f, 0.17f, 0.2f, 0.52f, 0.18f, 0.3f, 0.14f, 0.14f, 0.04f, 0.02f, 0.11f, -0.04f, 0.22f, 0.04f);
+        sheet.Trace(0, -0.34f, -0.06f, 0.05f, -0.5f, 0.1f, 0.12f, -0.78f, -0.06f, 0.16f, -0.6f, -0.44f, 0.17f, 0.2f,
+            -0.46f, 0.15f, 0.94f, -0.56f, 0.03f);
+        sheet.Trace(0, -0.5f, 0.14f, 0.08f, -0.26f, 0.54f, 0.17f, 0.2f, 0.52f, 0.18f, 0.3f, 0.14f, 0.14f, 0.04f, 0.02f,
+            0.11f, -0.04f, 0.22f, 0.04f);
         sheet.Trace(0, 0.38f, 0.24f, 0.06f, 0.7f, 0.14f, 0.16f, 0.74f, -0.14f, 0.14f, 0.4f, -0.24f, 0.03f);
     }
 
     static void Tap(Sheet sheet)
     {
         sheet.Trace(0, -0.12f, 0.42f, 0.22f, -0.11f, 0, 0.24f, -0.08f, -0.5f, 0.26f);
-        Fill(sheet, Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f, -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f));
-        sheet.Stroke(Line.Arc(new(-0.12f, 0.42f), 0.4f, 205, -25), Pen with { Width = 0.11f, Taper = 0.6f, Belly = 0.5f });
+        Fill(sheet, Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f,
+            -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f));
+        sheet.Stroke(Line.Arc(new(-0.12f, 0.42f), 0.4f, 205, -25),
+            Pen with { Width = 0.11f, Taper = 0.6f, Belly = 0.5f });
     }
 }

@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Painting.Pages;
 
-/// <summary>Single marks of brush and seal that the pages are furnished with. White ones are tinted where used.</summary>
+/// <summary>
+/// Single marks of brush and seal that the pages are furnished with. White ones are tinted where used.
+/// </summary>
 sealed class MarkPainter : Painter
 {
     static readonly Pigment White = Pigment.White;
@@ -10,9 +12,12 @@ sealed class MarkPainter : Painter
         Mark("ring", 1, 1, 200, Ring),
         Mark("disc", 1, 1, 130, Disc),
         Mark("swash", 5, 0.8f, 110, Swash),
-        Mark("line", 5, 0.12f, 130, sheet => sheet.Trace(0.45f, -4.95f, 0, 0.02f, -4.3f, 0.01f, 0.16f, 0, -0.01f, 0.12f, 3, 0.01f, 0.1f, 4.95f, 0, 0.01f)),
-        Mark("bar", 5, 0.25f, 100, sheet => sheet.Trace(0.25f, -4.95f, 0.04f, 0.06f, -4.7f, 0, 0.4f, 0, 0.01f, 0.33f, 4.6f, 0, 0.36f, 4.9f, 0, 0.16f)),
-        Mark("mist", 2, 1, 48, Mist),
+        Mark("line", 5, 0.12f, 130, sheet => sheet.Trace(0.45f, -4.95f, 0, 0.02f, -4.3f, 0.01f, 0.16f, 0, -0.01f, 0.12f,
+            3, 0.01f, 0.1f, 4.95f, 0, 0.01f)),
+        Mark("bar", 5, 0.25f, 100, sheet =>
+            sheet.Trace(0.25f, -4.95f, 0.04f, 0.06f, -4.7f, 0, 0.4f, 0, 0.01f, 0.33f, 4.6f, 0, 0.36f, 4.9f, 0, 0.16f)),
+        Mark("mist", 2, 1, 96, Mist),
+        Mark("shadow", 2, 1, 48, Shadow),
         Mark("seal", 1, 1, 100, sheet => sheet.Seal("", default, 1.86f, Pigment.Vermilion)),
         Mark("seal-done", 1, 1, 100, sheet => sheet.Seal("成", default, 1.86f, Pigment.Vermilion, Pigment.Shell)),
         Mark("tip", 4, 1, 150, Tip),
@@ -26,13 +31,15 @@ sealed class MarkPainter : Painter
     /// <summary>A circle in one breath: loaded where it starts, dry where it nearly closes.</summary>
     static void Ring(Sheet sheet)
     {
-        var path = Line.Of(t => Line.Heading(235 - t * 352) * (0.86f + 0.035f * t * t + 0.012f * float.SinPi(t * 4)), 128);
+        var path = Line.Of(t =>
+            Line.Heading(235 - t * 352) * (0.86f + 0.035f * t * t + 0.012f * float.SinPi(t * 4)), 128);
         sheet.Stroke(path, new Brush(0.16f, White)
         {
             Dryness = 0.72f,
             Wobble = 0.25f,
             Bleed = 0.1f,
-            Pressure = t => (0.45f + 0.55f * Noise.Ramp(0, 0.03f, t)) * (1 - 0.45f * Noise.Ramp(0.05f, 0.5f, t)) * Noise.Ramp(1.08f, 0.75f, t),
+            Pressure = t => (0.45f + 0.55f * Noise.Ramp(0, 0.03f, t)) * (1 - 0.45f * Noise.Ramp(0.05f, 0.5f, t))
+                * Noise.Ramp(1.08f, 0.75f, t),
         });
         sheet.Fray(0.012f);
     }
@@ -40,7 +47,8 @@ sealed class MarkPainter : Painter
     static void Disc(Sheet sheet)
     {
         var load = sheet.Clouds(0.5f, 0.5f, 4);
-        sheet.Wash(Line.Oval(default, 0.95f, 0.95f).Roughened(sheet.Hand, 0.02f, 0.3f), point => White.Thinned(0.95f + 0.1f * load(point)), Wetness.Flat);
+        sheet.Wash(Line.Oval(default, 0.95f, 0.95f).Roughened(sheet.Hand, 0.02f, 0.3f), point =>
+            White.Thinned(0.95f + 0.1f * load(point)), Wetness.Flat);
         sheet.Fray(0.014f);
     }
 
@@ -52,8 +60,21 @@ sealed class MarkPainter : Painter
         sheet.Fray(0.04f);
     }
 
-    static void Mist(Sheet sheet) =>
-        sheet.Flood(point => White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
+    /// <summary>A bank of mist to write on: even in the middle, and drawn out into wisps towards its rim.</summary>
+    static void Mist(Sheet sheet)
+    {
+        var wisps = sheet.Clouds(1.1f, 0.22f, 4);
+        sheet.Flood(point =>
+        {
+            var outward = (point / new Vector2(2, 1)).Length();
+            var rim = outward * (0.65f + 0.9f * wisps(point));
+            return White.Thinned(Noise.Ramp(1.05f, 0.25f, rim) * Noise.Ramp(1, 0.75f, outward));
+        });
+    }
+
+    static void Shadow(Sheet sheet) =>
+        sheet.Flood(point =>
+            White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
 
     /// <summary>A torn slip of paper that casts a soft shadow. The slip fills 0.964 of the picture's width.</summary>
     static void Tip(Sheet sheet)
@@ -71,11 +92,13 @@ sealed class MarkPainter : Painter
     /// <summary>It stops well short of its anchor, which may be the middle of the rider.</summary>
     static void TipPointer(Sheet sheet)
     {
-        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.98f, 0.16f, 0, 0.88f, 0.2f, 0, 0.76f, 0.11f, 0, 0.6f, 0.012f);
+        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.99f, 0.02f, 0, 0.91f, 0.13f, 0, 0.78f, 0.08f, 0, 0.6f, 0.01f);
         sheet.Fray(0.008f);
     }
 
-    /// <summary>For the backdrop shader: red says how late the spreading ink reaches a place, green how dark it dries.</summary>
+    /// <summary>
+    /// For the backdrop shader: red says how late the spreading ink reaches a place, green how dark it dries.
+    /// </summary>
     static void Wash(Sheet sheet)
     {
         Func<Vector2, float> banks = sheet.Clouds(4, 2.2f, 5), pools = sheet.Clouds(3.5f, 1.1f, 6);

@@ -2,7 +2,9 @@ using Marisole.Studio.Painting.Landscape;
 
 namespace Marisole.Studio.Painting.Pages;
 
-/// <summary>The parts of a mounted scroll, in units of 100 panel units: brocade, paper, a faint landscape, rollers.</summary>
+/// <summary>
+/// The parts of a mounted scroll, in units of 100 panel units: brocade, paper, a faint landscape, rollers.
+/// </summary>
 sealed class ScrollPainter : Painter
 {
     const float Width = 13, Height = 8, Border = 0.4f;
@@ -59,7 +61,8 @@ sealed class ScrollPainter : Painter
         for (var i = 0; i < 260; i++)
         {
             var place = new Vector2(sheet.Hand.Between(0, Width), sheet.Hand.Between(0, Height));
-            sheet.Dab(place, sheet.Hand.Between(0, 360), sheet.Hand.Between(0.08f, 0.3f), 0.012f, Pigment.Ochre.Thinned(0.3f), 0.2f);
+            sheet.Dab(place, sheet.Hand.Between(0, 360), sheet.Hand.Between(0.08f, 0.3f), 0.012f,
+                Pigment.Ochre.Thinned(0.3f), 0.2f);
         }
     }
 
@@ -92,7 +95,8 @@ sealed class ScrollPainter : Painter
         sheet.Wash(outline, point =>
         {
             var fromLight = Math.Abs(point.X / radius + 0.25f);
-            return pigment.Mixed(Pigment.Shell, 0.25f * Noise.Ramp(0.5f, 0, fromLight)).Mixed(Pigment.Ink, 0.55f * Noise.Ramp(0.35f, 1.35f, fromLight));
+            return pigment.Mixed(Pigment.Shell, 0.25f * Noise.Ramp(0.5f, 0, fromLight))
+                .Mixed(Pigment.Ink, 0.55f * Noise.Ramp(0.35f, 1.35f, fromLight));
         }, Wetness.Usual with { Pooling = 0, Grain = 0.04f });
         sheet.Stroke(outline, Brush.Ruled(0.022f, Pigment.Ink.Thinned(0.85f)));
     }
