@@ -37,11 +37,10 @@ public sealed partial class PlayerFXController
             return;
 
         isSwordDetached = isSwordFlying = true;
-        defaultTrail.emitting = false;
         swordVelocity = new(swordDetachSpeedX.Random(), swordDetachSpeedY.Random());
         tfSword.SetParent(null);
 
-        // A rider who lands on its head has the sword above it; any other has it in the ground, where it would stay.
+        // From under the feet it would strike the ground at once, so it leaves from the height of the body at least.
         tfSword.Position = Vector2.Max(tfSword.Point, tfSword.Point with { Y = tfCenter.Point.Y }).AtDepth(kLooseSwordDepth);
         swordFringe.Node.LocalAngle = kHanging;
         particleCrash.Play();
@@ -51,7 +50,6 @@ public sealed partial class PlayerFXController
     void ReturnSword()
     {
         isSwordDetached = isSwordFlying = false;
-        defaultTrail.emitting = true;
         tfSword.SetParent(tfCenter, keepWorldPose: false);
         tfSword.SiblingIndex = 1;
         (tfSword.LocalPosition, tfSword.LocalAngle) = (swordInitPos, 0);

@@ -145,6 +145,7 @@ public sealed partial class PlayerFXController : Component
         shieldTracker.Value = shield;
         SteerRibbon();
         animator.SetBool("isRiding", player.isRiding);
+        defaultTrail.emitting = !isSwordDetached && !player.isRiding;
     }
 
     protected override void OnAfterFrame() => HoldRibbonInTheWind();

@@ -25,7 +25,7 @@ sealed class BeastPainter : Painter
     static Picture Frames(string name, int frames, Func<float, Stance> stance) =>
         new($"beast/{name}", -5, -0.4f, 4.6f, 6.8f, sheet => new BeastRig(sheet, stance(sheet.Phase), sheet.Phase).Paint())
         {
-            PixelsPerUnit = 32,
+            PixelsPerUnit = 36,
             Frames = frames,
             Trim = true,
             Seed = "beast",

@@ -13,16 +13,20 @@ sealed class CreaturePainter : Painter
 
     protected override IEnumerable<Picture> Pictures() =>
         [
-            Frames("rabbit", 10, 2, sheet => sheet.At(default, 0, new(1.15f), () => PaintRabbit(sheet))),
-            Frames("crane-stand", 1, 2.2f, PaintStandingCrane),
-            Frames("crane-peck", 10, 2.2f, PaintStandingCrane),
-            Frames("crane-fly", 12, 2.6f, PaintFlyingCrane),
+            Frames("rabbit", 10, 2.2f, Lifted(1.4f, PaintRabbit)),
+            Frames("crane-stand", 1, 2.2f, Lifted(1.2f, PaintStandingCrane)),
+            Frames("crane-peck", 10, 2.2f, Lifted(1.2f, PaintStandingCrane)),
+            Frames("crane-fly", 12, 2.6f, Lifted(1.2f, PaintFlyingCrane)),
             Frames("dolphin-swim", 12, 3.8f, sheet => PaintDolphin(sheet, 1, 0.1f)),
             Frames("dolphin-leap", 6, 3.8f, sheet => PaintDolphin(sheet, 0.25f, 0.55f)),
         ];
 
     static Picture Frames(string name, int frames, float reach, Action<Sheet> paint) =>
-        new($"creatures/{name}", -reach, -2, reach, 2.6f, paint) { Frames = frames, Trim = true };
+        new($"creatures/{name}", -reach, -2, reach, 3.6f, paint) { Frames = frames, Trim = true };
+
+    /// <summary>Enlarges a small creature, and stands it on top of the ground's ink line.</summary>
+    static Action<Sheet> Lifted(float size, Action<Sheet> paint) =>
+        sheet => sheet.At(V(0, 0.15f), 0, new(size), () => paint(sheet));
 
     /// <summary>Gathered at the start of the cycle, where it waits, and stretched at 0.4, where a hop holds it.</summary>
     static void PaintRabbit(Sheet sheet)

@@ -9,14 +9,15 @@ sealed class DragonPainter : Painter
     const float Neck = 3.3f;
     const float TailTip = -13.5f;
 
-    static readonly Coat Scales = new(Pigment.Hex(0x6FA896), Lapis, 0.1f, 0.3f);
-    static readonly Coat FarScales = new(Jade.Mixed(Lapis, 0.5f), Indigo, 0.07f);
-    static readonly Coat Ivory = new(Straw, Gilt, 0.05f, 0.07f);
+    static readonly Coat Scales = new(Pigment.Hex(0xEBB94F), Tawny, 0.11f, 0.3f);
+    static readonly Coat FarScales = new(Tawny, Umber, 0.07f);
+    static readonly Coat Ivory = new(Chalk, Pigment.Ochre, 0.05f, 0.07f);
+    static readonly Coat Crest = new(Lapis.Mixed(Jade, 0.3f), Indigo, 0.045f, 0.07f);
     static readonly Func<float, float> Girth = Profile(0.9f, 1.2f, 1.3f, 1.3f, 1.2f, 1.05f, 0.85f, 0.58f, 0.2f);
 
     protected override IEnumerable<Picture> Pictures() =>
         [
-            new("dragon/fly", -16.5f, -2.6f, 8, 5, Paint) { PixelsPerUnit = 32, Frames = 20, Trim = true },
+            new("dragon/fly", -16.5f, -2.6f, 8, 5, Paint) { PixelsPerUnit = 32, Frames = 30, Trim = true },
         ];
 
     static void Paint(Sheet sheet)
@@ -56,14 +57,14 @@ sealed class DragonPainter : Painter
         {
             var root = OnBody(spine, along, 0.75f);
             var height = along is > 0.12f and < 0.28f ? 0.35f : 0.75f - 0.25f * along;
-            sheet.Tuft(Gold, Wisp(root, spine.Direction(along).Heading() - 42, height * 1.15f, 0.1f, 22), 0.34f);
+            sheet.Tuft(Crest, Wisp(root, spine.Direction(along).Heading() - 42, height * 1.15f, 0.1f, 22), 0.34f);
         }
 
         sheet.Form(Scales, Markings, Lengthwise(1), Lengthwise(-1).Reversed());
 
         void Markings()
         {
-            sheet.Fill(Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Indigo.Thinned(0.8f), 0.45f);
+            sheet.Fill(Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f), 0.45f);
             for (var column = 0; column < 112; column++)
             {
                 var along = column / 112f;
@@ -71,11 +72,11 @@ sealed class DragonPainter : Painter
                 {
                     var scale = Line.Through(
                         OnBody(spine, along, across - 0.24f), OnBody(spine, along + 0.009f, across), OnBody(spine, along, across + 0.24f));
-                    sheet.Ink(scale, 0.04f, Straw.Mixed(Celadon, 0.4f).Thinned(0.8f));
+                    sheet.Ink(scale, 0.04f, Umber.Thinned(0.8f));
                 }
             }
 
-            sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Straw.Mixed(Pigment.Ochre, 0.35f));
+            sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Chalk.Mixed(Straw, 0.35f));
             sheet.Ink(Lengthwise(-0.38f), 0.045f, taper: 0.1f);
             for (var along = 0f; along < 1; along += 0.016f)
                 sheet.Ink(Line.Straight(OnBody(spine, along, -0.38f), OnBody(spine, along + 0.003f, -1)), 0.04f, Tawny, 0.2f);
@@ -132,12 +133,12 @@ sealed class DragonPainter : Painter
         PaintAntler(sheet, V(0.3f, 0.48f), 6);
         sheet.Form(Ivory with { Body = Chalk }, Line.Oval(V(0.78f, 0.32f), 0.19f, 0.15f));
         sheet.Disc(V(0.84f, 0.32f), 0.085f);
-        sheet.Tuft(Ivory, Line.Through(1.05f, 0.42f, 0.75f, 0.55f, 0.45f, 0.6f, 0.2f, 0.8f), 0.2f);
+        sheet.Tuft(Crest, Line.Through(1.05f, 0.42f, 0.75f, 0.55f, 0.45f, 0.6f, 0.2f, 0.8f), 0.2f);
         PaintWhisker(sheet, V(1.85f, 0.08f), 300, phase);
 
         void Markings()
         {
-            sheet.Tint(Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Lapis.Thinned(0.8f));
+            sheet.Tint(Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f));
             sheet.Tint(lip.Part(0, 0.75f), 0.3f, Straw);
             for (var x = 1.15f; x < 1.7f; x += 0.17f)
                 sheet.Ink(Line.Through(x, 0.4f, x + 0.06f, 0.25f, x, 0.1f), 0.04f);
@@ -155,7 +156,7 @@ sealed class DragonPainter : Painter
     static void PaintWhisker(Sheet sheet, Vector2 root, float leaving, float phase)
     {
         var whisker = Steered(root, 4, t => float.Lerp(180, leaving, MathF.Exp(-3.2f * t)) + 42 * t * Wave(t * 1.5f - phase * 2));
-        sheet.Ink(whisker, 0.1f, Umber, 0.4f);
-        sheet.Ink(whisker, 0.055f, Straw, 0.4f);
+        sheet.Ink(whisker, 0.13f, Umber, 0.4f);
+        sheet.Ink(whisker, 0.05f, Straw, 0.4f);
     }
 }

@@ -10,7 +10,7 @@ namespace Marisole.Studio.Painting.Figures;
 sealed class ObstaclePainter : Painter
 {
     static readonly Pigment Black = Pigment.Hex(0x121518);
-    static readonly Coat Bronze = new(Pigment.Hex(0xC99A4A), Pigment.Hex(0x4A5A40), 0.085f, 0.24f);
+    static readonly Coat Bronze = new(Pigment.Hex(0xB9803A), Pigment.Hex(0x33301F), 0.15f, 0.24f);
 
     /// <summary>Each stone's boulders from back to front, as x, y corners. The first is also its physics shape.</summary>
     static readonly float[][][] Stones =
@@ -108,7 +108,7 @@ sealed class ObstaclePainter : Painter
         foreach (var side in (float[])[-1, 1])
         {
             sheet.Limb(Bronze, leg.Scaled(side, 1), 0.55f, 0.4f, 0.22f, 0.34f);
-            sheet.Ink(ear.Scaled(side, 1), 0.32f, Black, 0.08f);
+            sheet.Ink(ear.Scaled(side, 1), 0.38f, Black, 0.08f);
             sheet.Ink(ear.Scaled(side, 1).Part(0, 0.96f), 0.16f, Bronze.Body, 0.08f);
         }
 
@@ -129,7 +129,7 @@ sealed class ObstaclePainter : Painter
 
         void Ornament()
         {
-            sheet.Fill(Line.Box(-1.3f, 1.12f, 1.3f, 1.72f), Jade.Mixed(Lapis, 0.5f).Thinned(0.85f));
+            sheet.Fill(Line.Box(-1.3f, 1.12f, 1.3f, 1.72f), Indigo.Mixed(Jade, 0.15f));
             sheet.Ink(Line.Straight(-1.3f, 1.12f, 1.3f, 1.12f), 0.05f, taper: 0);
             sheet.Ink(Line.Straight(-1.3f, 1.72f, 1.3f, 1.72f), 0.05f, taper: 0);
             var fret = Line.Straight(-0.2f, -0.2f, -0.2f, 0.18f, 0.18f, 0.18f, 0.18f, -0.16f, -0.04f, -0.16f, -0.04f, 0.02f);

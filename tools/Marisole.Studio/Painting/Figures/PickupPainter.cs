@@ -8,7 +8,7 @@ sealed class PickupPainter : Painter
 {
     protected override IEnumerable<Picture> Pictures() =>
         [
-            new("props/coin", -0.8f, -0.8f, 0.8f, 0.8f, PaintCoin) { PixelsPerUnit = 54, Frames = 16, Trim = true },
+            new("props/coin", -0.8f, -0.8f, 0.8f, 0.8f, PaintCoin) { PixelsPerUnit = 54, Frames = 24, Trim = true },
             Spell("attract", Gilt, PaintGourd),
             Spell("float", Jade, PaintFeather),
         ];
@@ -23,12 +23,12 @@ sealed class PickupPainter : Painter
         })
         { PixelsPerUnit = 54 };
 
-    /// <summary>Half a turn, lingering on the face.</summary>
+    /// <summary>It rocks from side to side but never turns edge on, or a whole row would vanish at once.</summary>
     static void PaintCoin(Sheet sheet)
     {
-        var turn = sheet.Phase - 0.11f * Wave(sheet.Phase);
-        var breadth = V(Math.Max(0.1f, Math.Abs(float.CosPi(turn))), 1);
-        var thickness = 0.07f * float.SinPi(turn) * (turn < 0.5f ? 1 : -1);
+        var turn = 0.3f * Wave(sheet.Phase);
+        var breadth = V(float.CosPi(turn), 1);
+        var thickness = 0.06f * float.SinPi(turn);
         Line Face(float radius) => Line.Oval(V(thickness, 0), radius * breadth.X, radius);
         Line Hole(float half) => Line.Box(-half, -half, half, half).Scaled(breadth.X, 1).Moved(thickness, 0);
 

@@ -95,7 +95,7 @@ sealed class SpeckPainter : Painter
         Func<Vector2, float> hairs = sheet.Clouds(4, 0.11f), load = sheet.Clouds(3, 2);
         sheet.Flood(point =>
         {
-            var thirst = 0.2f + 1.6f * point.Y * point.Y + 0.25f * load(point);
+            var thirst = 0.13f + 1.8f * point.Y * point.Y + 0.25f * load(point);
             return White.Thinned(Noise.Ramp(thirst - 0.07f, thirst + 0.07f, hairs(point)) * Noise.Ramp(0.5f, 0.42f, Math.Abs(point.Y)));
         });
     }
