@@ -42,7 +42,9 @@ public sealed class AnimationState
 {
     public string name = "";
 
-    /// <summary>A sheet whose frames are spread evenly over the state. Without one the renderer is left alone.</summary>
+    /// <summary>
+    /// A sheet whose frames are spread evenly over the state. Without one the renderer is left alone.
+    /// </summary>
     public Graphics.Sprite? sprite;
 
     /// <summary>The length of one pass.</summary>

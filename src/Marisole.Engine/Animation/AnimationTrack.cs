@@ -16,7 +16,9 @@ public enum TrackProperty
     Emission,
 }
 
-/// <summary>A value of a node that follows a curve as the state runs from 0 to 1. It keeps its last value afterwards.</summary>
+/// <summary>
+/// A value of a node that follows a curve as the state runs from 0 to 1. It keeps its last value afterwards.
+/// </summary>
 public sealed class AnimationTrack
 {
     /// <summary>A node below the animator's, or its own when empty.</summary>

@@ -38,7 +38,9 @@ public sealed class Animator : Component
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
-    /// <summary>Takes a way that waits for this trigger, at once. A trigger that nothing waits for is forgotten.</summary>
+    /// <summary>
+    /// Takes a way that waits for this trigger, at once. A trigger that nothing waits for is forgotten.
+    /// </summary>
     public void Trigger(string name) => Follow(name);
 
     public void Play(string state, float normalizedTime = 0)
@@ -105,7 +107,8 @@ public sealed class Animator : Component
 
     void Show()
     {
-        float progress = Current is { loops: true, then: null } ? Maths.Wrap(NormalizedTime, 1) : Maths.Clamp01(NormalizedTime);
+        float progress =
+            Current is { loops: true, then: null } ? Maths.Wrap(NormalizedTime, 1) : Maths.Clamp01(NormalizedTime);
         foreach (var track in Current.tracks)
             track.Apply(Tracked(track.node), progress);
 

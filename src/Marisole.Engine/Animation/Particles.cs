@@ -247,7 +247,8 @@ public sealed partial class Particles : Renderer
             var corner = new Vector2(i / 2, i % 2);
             var offset = corner - (sprite?.pivot ?? new(0.5f));
             var point = Vector2.Transform(particle.Position.XY() + along * offset.X + across * offset.Y, toWorld);
-            corners[i] = new(point.AtDepth(depth + particle.Position.Z), sprite?.Uv(corner, particle.Frame) ?? corner, color);
+            corners[i] =
+                new(point.AtDepth(depth + particle.Position.Z), sprite?.Uv(corner, particle.Frame) ?? corner, color);
         }
     }
 }

@@ -3,7 +3,9 @@ using Marisole.Engine.Graphics;
 
 namespace Marisole.Engine.Animation;
 
-/// <summary>A ribbon along the path that the node has lately taken. Its curves run from 0, newest, to 1, oldest.</summary>
+/// <summary>
+/// A ribbon along the path that the node has lately taken. Its curves run from 0, newest, to 1, oldest.
+/// </summary>
 public sealed class Trail : Renderer
 {
     record struct Knot(Vector2 Point, double Time, float Travelled, float Ink);
@@ -43,7 +45,8 @@ public sealed class Trail : Renderer
             foreach (var knot in knots)
             {
                 if (knot.Ink > 0)
-                    bounds = bounds.Including(AtOwnDepth(knot.Point - margin)).Including(AtOwnDepth(knot.Point + margin));
+                    bounds =
+                        bounds.Including(AtOwnDepth(knot.Point - margin)).Including(AtOwnDepth(knot.Point + margin));
             }
             return bounds;
         }

@@ -17,7 +17,9 @@ public sealed partial class PlayerFXController
     /// <summary>The least speed at which the ribbon flies.</summary>
     const float kRibbonSpeed = 1;
 
-    /// <summary>Ribbon and fringe are painted streaming to the left, so at this angle they hang straight down.</summary>
+    /// <summary>
+    /// Ribbon and fringe are painted streaming to the left, so at this angle they hang straight down.
+    /// </summary>
     const float kHanging = 90;
 
     public SpriteRenderer headRibbon = null!, swordFringe = null!;
@@ -41,7 +43,8 @@ public sealed partial class PlayerFXController
         tfSword.SetParent(null);
 
         // From under the feet it would strike the ground at once, so it leaves from the height of the body at least.
-        tfSword.Position = Vector2.Max(tfSword.Point, tfSword.Point with { Y = tfCenter.Point.Y }).AtDepth(kLooseSwordDepth);
+        tfSword.Position =
+            Vector2.Max(tfSword.Point, tfSword.Point with { Y = tfCenter.Point.Y }).AtDepth(kLooseSwordDepth);
         swordFringe.Node.LocalAngle = kHanging;
         particleCrash.Play();
         soundPlayer.Trigger(KVSound.Events.PlayerCrash);
@@ -66,7 +69,8 @@ public sealed partial class PlayerFXController
         if (swordVelocity.Y > 0)
             return;
 
-        if (tfSword.Angle < kBiteAngle && Physics2.RayCast(tfGroundDetect.Point, tfGroundDetect.Right, kBiteReach, ground, out _))
+        if (tfSword.Angle < kBiteAngle
+            && Physics2.RayCast(tfGroundDetect.Point, tfGroundDetect.Right, kBiteReach, ground, out _))
         {
             StickSword();
         }
@@ -85,7 +89,9 @@ public sealed partial class PlayerFXController
         soundPlayer.Trigger(KVSound.Events.SwordIntoGround);
     }
 
-    /// <summary>The wind is measured on the body, which moves at every step; the figure moves only once a frame.</summary>
+    /// <summary>
+    /// The wind is measured on the body, which moves at every step; the figure moves only once a frame.
+    /// </summary>
     void SteerRibbon()
     {
         var velocity = (player.Node.Point - lastPos) / Clock.Step;

@@ -3,7 +3,9 @@ using Marisole.Game.World.Objects;
 
 namespace Marisole.Game.Player;
 
-/// <summary>All that the rider shows and sounds besides its poses: trails, sparks, the boost glow and the sword.</summary>
+/// <summary>
+/// All that the rider shows and sounds besides its poses: trails, sparks, the boost glow and the sword.
+/// </summary>
 public sealed partial class PlayerFXController : Component
 {
     const string kBoostAlphaName = "_Alpha", kBoostReflectName = "_FX", kGlideParamEQGain = "GlideParamEQGain";
@@ -158,7 +160,8 @@ public sealed partial class PlayerFXController : Component
             particles.Stop();
     }
 
-    void SoundOn(TaskEvent key, uint soundId) => EventCenter.AddListener(key, (float _) => soundPlayer.Trigger(soundId));
+    void SoundOn(TaskEvent key, uint soundId) =>
+        EventCenter.AddListener(key, (float _) => soundPlayer.Trigger(soundId));
 
     /// <summary>A menu pauses all sound by itself; a tutorial tip only stops time.</summary>
     void HoldSoundsForTip(Entity source, bool hold)

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Marisole.Studio.Painting;
 
-/// <summary>Writes a PNG of 256 colours, which for a sheet of many frames in few pigments is a third of the size.</summary>
+/// <summary>
+/// Writes a PNG of 256 colours, which for a sheet of many frames in few pigments is a third of the size.
+/// </summary>
 static class PalettePng
 {
     const int Colours = 256;
@@ -37,7 +39,9 @@ static class PalettePng
     /// <summary>A colour of the picture, premultiplied, and how many pixels have it.</summary>
     record struct Shade(uint Pixel, Vector4 Colour, int Count);
 
-    /// <summary>Keeps halving the most varied group along its most varied channel. Clear stays a group by itself.</summary>
+    /// <summary>
+    /// Keeps halving the most varied group along its most varied channel. Clear stays a group by itself.
+    /// </summary>
     static List<Shade[]> Group(uint[] pixels)
     {
         Shade[] shades = [.. pixels.Where(pixel => pixel != 0).CountBy(pixel => pixel)
@@ -48,7 +52,8 @@ static class PalettePng
             var widest = groups.MaxBy(group => Vector4.Dot(group.Spread, Vector4.One));
             var channel = Enumerable.Range(0, 4).MaxBy(i => widest.Spread[i]);
             var middle = Mean(widest.Shades)[channel];
-            var halves = widest.Shades.GroupBy(shade => shade.Colour[channel] < middle).Select(half => half.ToArray()).ToArray();
+            var halves =
+                widest.Shades.GroupBy(shade => shade.Colour[channel] < middle).Select(half => half.ToArray()).ToArray();
             if (halves.Length < 2)
                 break;
             groups.Remove(widest);
@@ -59,12 +64,14 @@ static class PalettePng
     }
 
     static Vector4 Mean(Shade[] shades) =>
-        shades.Aggregate(Vector4.Zero, (sum, shade) => sum + shade.Colour * shade.Count) / shades.Sum(shade => shade.Count);
+        shades.Aggregate(Vector4.Zero, (sum, shade) => sum + shade.Colour * shade.Count)
+        / shades.Sum(shade => shade.Count);
 
     static Vector4 Spread(Shade[] shades)
     {
         var mean = Mean(shades);
-        return shades.Aggregate(Vector4.Zero, (sum, shade) => sum + (shade.Colour - mean) * (shade.Colour - mean) * shade.Count);
+        return shades.Aggregate(
+            Vector4.Zero, (sum, shade) => sum + (shade.Colour - mean) * (shade.Colour - mean) * shade.Count);
     }
 
     static Vector4 Premultiplied(uint pixel) =>

@@ -15,7 +15,9 @@ sealed record Picture(string Name, float Left, float Bottom, float Right, float 
     /// <summary>Cuts off empty margins, which cost as much to draw as paint does. The pivot stays put.</summary>
     public bool Trim { get; init; }
 
-    /// <summary>Colour values are saved as multiples of this. Above 1 it makes large grainy files much smaller.</summary>
+    /// <summary>
+    /// Colour values are saved as multiples of this. Above 1 it makes large grainy files much smaller.
+    /// </summary>
     public int ColourStep { get; init; } = 1;
 
     /// <summary>Saves it in 256 colours, which is smaller still.</summary>

@@ -58,7 +58,8 @@ sealed partial class Sheet
         Inside(outline, () =>
         {
             var lit = outline.Moved(new Vector2(0.35f, 0.9f) * coat.Depth);
-            Wash(lit, coat.Body, Wetness.Soft(coat.Depth * 1.1f) with { Mottle = 0.4f, MottleSize = 0.55f, Grain = 0.1f });
+            Wash(lit, coat.Body,
+                Wetness.Soft(coat.Depth * 1.1f) with { Mottle = 0.4f, MottleSize = 0.55f, Grain = 0.1f });
             markings?.Invoke();
         });
     }

@@ -35,6 +35,7 @@ sealed class RiderShots(Shoot shoot, string suffix)
         Take("float");
         Player.FX.Deflect();
         Strip("deflect", 0.04f);
+        Player.FX.ToggleFloat(false);
 
         Crash("stumble");
         Player.Restart();
@@ -76,5 +77,6 @@ sealed class RiderShots(Shoot shoot, string suffix)
 
     void Take(string name) => shoot.Take($"rider-{name}-{suffix}");
 
-    void Strip(string name, float interval) => shoot.TakeStrip($"rider-{name}-{suffix}", Player.playerRenderer, interval);
+    void Strip(string name, float interval) =>
+        shoot.TakeStrip($"rider-{name}-{suffix}", Player.playerRenderer, interval);
 }

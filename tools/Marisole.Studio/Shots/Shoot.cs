@@ -70,7 +70,8 @@ sealed class Shoot : IDisposable
             Host.RunFor(interval);
             using var picture = photographer.Take();
             var centre = Camera.Main!.WorldToScreen(subject.Position);
-            var area = SKRect.Create((int)centre.X - Width / 2, picture.Height - (int)centre.Y - Height * 3 / 5, Width, Height);
+            var area = SKRect.Create(
+                (int)centre.X - Width / 2, picture.Height - (int)centre.Y - Height * 3 / 5, Width, Height);
             var cell = SKRect.Create(i % Columns * Width, i / Columns * Height, Width, Height);
             canvas.DrawBitmap(picture, area, cell, SKSamplingOptions.Default);
         }
@@ -80,7 +81,9 @@ sealed class Shoot : IDisposable
         Console.WriteLine(file);
     }
 
-    /// <summary>Plays a scenario; false when the content is broken or the run logged errors, which are then printed.</summary>
+    /// <summary>
+    /// Plays a scenario; false when the content is broken or the run logged errors, which are then printed.
+    /// </summary>
     public bool Play(Action<Shoot> scenario)
     {
         try

@@ -9,8 +9,10 @@ public sealed class AnimationTests : IDisposable
         { "anywhere": [{ "trigger": "hit", "when": ["fast"], "to": "fall" }],
           "states": [
             { "name": "stand", "transitions": [{ "when": ["moving", "!tired"], "to": "walk" }] },
-            { "name": "walk", "seconds": 0.5, "pace": "speed", "events": [{ "at": 0, "value": 1 }, { "at": 0.5, "value": 2 }] },
-            { "name": "fall", "seconds": 0.2, "then": "lie", "tracks": [{ "property": "Y", "curve": [[0, 1], [1, 0]] }] },
+            { "name": "walk", "seconds": 0.5, "pace": "speed",
+              "events": [{ "at": 0, "value": 1 }, { "at": 0.5, "value": 2 }] },
+            { "name": "fall", "seconds": 0.2, "then": "lie",
+              "tracks": [{ "property": "Y", "curve": [[0, 1], [1, 0]] }] },
             { "name": "lie" } ] }
         """;
 
@@ -63,7 +65,8 @@ public sealed class AnimationTests : IDisposable
     public void An_effect_lives_from_play_until_the_last_particle_below_it_dies()
     {
         var flash = new Node("flash").Add(new Particles { burst = 3, life = new(0.1f, 0.1f) });
-        var smoke = new Node("smoke", flash.Node).Add(new Particles { burst = 2, delay = 0.3f, life = new(0.5f, 0.5f) });
+        var smoke =
+            new Node("smoke", flash.Node).Add(new Particles { burst = 2, delay = 0.3f, life = new(0.5f, 0.5f) });
         flash.Play();
         Assert.True(flash.HasLiveParticles);
 
@@ -76,7 +79,8 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void A_particle_that_falls_through_the_trigger_enters_and_leaves_once()
     {
-        var drop = new Node("drop").Add(new Particles { burst = 1, gravity = new(0, -10), trigger = new(new(-1, -2), new(1, -1)) });
+        var drop = new Node("drop").Add(
+            new Particles { burst = 1, gravity = new(0, -10), trigger = new(new(-1, -2), new(1, -1)) });
         List<string> crossings = [];
         drop.Entered += _ => crossings.Add("in");
         drop.Exited += _ => crossings.Add("out");
@@ -89,7 +93,8 @@ public sealed class AnimationTests : IDisposable
     public void What_a_moving_node_left_behind_follows_a_shift_and_makes_no_garbage()
     {
         var node = new Node("comet");
-        var sparks = node.Add(new Particles { space = ParticleSpace.World, rate = 90, size = new(0, 0), playOnEnable = true });
+        var sparks =
+            node.Add(new Particles { space = ParticleSpace.World, rate = 90, size = new(0, 0), playOnEnable = true });
         var trail = node.Add(new Trail { seconds = 1 });
         void Fly(int frames)
         {

@@ -58,8 +58,10 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
     {
         var along = stance.Shoulder - stance.Hip;
         Vector2 At(float share, float up) => stance.Hip + along * share + along.Unit().TurnedLeft() * up;
-        var back = Line.Through(At(-0.27f, -0.2f), At(-0.2f, 0.52f), At(0.05f, 0.78f), At(0.45f, 0.66f), At(1, 1), At(1.35f, 0.4f));
-        var belly = Line.Through(At(1.35f, 0.4f), At(1.32f, -0.5f), At(0.9f, -1), At(0.35f, -0.62f), At(-0.05f, -0.62f), At(-0.27f, -0.2f));
+        var back = Line.Through(
+            At(-0.27f, -0.2f), At(-0.2f, 0.52f), At(0.05f, 0.78f), At(0.45f, 0.66f), At(1, 1), At(1.35f, 0.4f));
+        var belly = Line.Through(
+            At(1.35f, 0.4f), At(1.32f, -0.5f), At(0.9f, -1), At(0.35f, -0.62f), At(-0.05f, -0.62f), At(-0.27f, -0.2f));
         for (var share = 0.3f; share < 0.7f; share += 0.075f)
             sheet.Tuft(Mane, Wisp(back.At(share) - V(0, 0.12f), 140, 0.7f, phase + share * 2), 0.36f);
         sheet.Form(Hide, Markings, back, belly);
@@ -68,7 +70,8 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
         {
             sheet.Tint(back, 0.9f, Tawny.Thinned(0.6f));
             for (var share = 0.2f; share < 0.7f; share += 0.09f)
-                sheet.Stroke(Wisp(back.At(share), 262, 0.8f, 0.2f), new Brush(0.2f, Umber.Thinned(0.7f)) { Dryness = 0.7f, Belly = 0.15f });
+                sheet.Stroke(Wisp(back.At(share), 262, 0.8f, 0.2f),
+                    new Brush(0.2f, Umber.Thinned(0.7f)) { Dryness = 0.7f, Belly = 0.15f });
             foreach (var (share, up) in new[] { (0.3f, 0.25f), (0.45f, -0.15f), (0.55f, 0.35f), (0.05f, 0.45f) })
                 sheet.Ink(Curl(At(share, up), 0.17f, 200, -1.3f), 0.045f, Tawny);
         }
@@ -101,7 +104,8 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
         var lifted = Math.Clamp((paw.Y - 0.28f) * 2, 0, 1);
         sheet.At(paw, lifted * Math.Clamp(reach.TurnedLeft().Heading() - 45, -130, 20), () =>
         {
-            var sole = Line.Through(-0.24f, 0.1f, -0.22f, -0.22f, 0.15f, -0.27f, 0.52f, -0.22f, 0.48f, 0.08f, 0.2f, 0.22f);
+            var sole =
+                Line.Through(-0.24f, 0.1f, -0.22f, -0.22f, 0.15f, -0.27f, 0.52f, -0.22f, 0.48f, 0.08f, 0.2f, 0.22f);
             sheet.Form(coat with { Depth = 0.1f }, sole);
             foreach (var x in (float[])[0.12f, 0.32f])
                 sheet.Ink(Line.Through(x - 0.06f, 0.02f, x + 0.02f, -0.1f, x, -0.25f), 0.05f);
@@ -118,7 +122,8 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
     {
         for (var degrees = 75; degrees <= 255; degrees += 26)
         {
-            var wisp = Wisp(Line.Heading(degrees) * 0.9f, float.Lerp(degrees, 175, 0.55f), 1.25f, phase + degrees / 140f);
+            var wisp =
+                Wisp(Line.Heading(degrees) * 0.9f, float.Lerp(degrees, 175, 0.55f), 1.25f, phase + degrees / 140f);
             sheet.Tuft(Mane, wisp, 0.55f);
         }
 
@@ -162,9 +167,11 @@ sealed class BeastRig(Sheet sheet, Stance stance, float phase)
             coat,
             () => sheet.Disc(V(0.3f, 0.35f), 0.42f, Tawny.Thinned(0.6f), 0.3f),
             Line.Through(-0.35f, -0.35f, -0.48f, 0.2f, -0.1f, 0.75f, 0.5f, 0.8f, 0.85f, 0.55f, 0.92f, 0.32f),
-            Line.Through(0.92f, 0.32f, 1.25f, 0.28f, 1.4f, -0.02f, 1.22f, -0.34f, 0.7f, -0.36f, 0.3f, -0.3f, 0.12f, -0.1f));
+            Line.Through(
+                0.92f, 0.32f, 1.25f, 0.28f, 1.4f, -0.02f, 1.22f, -0.34f, 0.7f, -0.36f, 0.3f, -0.3f, 0.12f, -0.1f));
         sheet.Model(coat with { Body = Hide.Shadow }, Line.Oval(V(1.17f, 0.2f), 0.24f, 0.2f));
-        sheet.Ink(Line.Through(0.92f, 0.32f, 1.15f, 0.43f, 1.4f, 0.26f, 1.32f, 0.02f).Then(Curl(V(1.15f, 0.16f), 0.19f, -50, -1.2f)), 0.07f);
+        sheet.Ink(Line.Through(0.92f, 0.32f, 1.15f, 0.43f, 1.4f, 0.26f, 1.32f, 0.02f).Then(
+            Curl(V(1.15f, 0.16f), 0.19f, -50, -1.2f)), 0.07f);
         sheet.Ink(Curl(V(0.2f, -0.12f), 0.2f, -60, -1.1f), 0.05f);
         sheet.Tuft(coat with { Body = Gilt }, Wisp(V(-0.12f, 0.5f), 165, 0.8f, 0.6f, 20), 0.46f);
         PaintEye(V(0.55f, 0.3f));

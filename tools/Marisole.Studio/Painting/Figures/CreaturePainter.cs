@@ -28,7 +28,9 @@ sealed class CreaturePainter : Painter
     static Action<Sheet> Lifted(float size, Action<Sheet> paint) =>
         sheet => sheet.At(V(0, 0.15f), 0, new(size), () => paint(sheet));
 
-    /// <summary>Gathered at the start of the cycle, where it waits, and stretched at 0.4, where a hop holds it.</summary>
+    /// <summary>
+    /// Gathered at the start of the cycle, where it waits, and stretched at 0.4, where a hop holds it.
+    /// </summary>
     static void PaintRabbit(Sheet sheet)
     {
         var t = sheet.Phase;
@@ -45,12 +47,14 @@ sealed class CreaturePainter : Painter
         sheet.Form(Fur, Line.Loop(
             hip - along * 0.36f, hip + along.TurnedLeft() * 0.35f, chest + along.TurnedLeft() * 0.25f,
             chest + along * 0.25f, chest - along.TurnedLeft() * 0.24f, hip - along.TurnedLeft() * 0.3f));
-        sheet.Limb(Fur, Line.Smooth(chest - V(0, 0.08f), Joint(chest, fore, 0.22f, -1), fore), 0.2f, 0.12f, 0.1f, 0.04f);
+        sheet.Limb(
+            Fur, Line.Smooth(chest - V(0, 0.08f), Joint(chest, fore, 0.22f, -1), fore), 0.2f, 0.12f, 0.1f, 0.04f);
         sheet.Limb(Fur, Line.Smooth(hip, Joint(hip, hind, 0.36f, -1), hind), 0.42f, 0.2f, 0.13f, 0.06f);
         PaintEar(sheet, head, ears);
         sheet.At(head, -12, () =>
         {
-            sheet.Form(Fur, Line.Through(-0.18f, 0.1f, 0, 0.19f, 0.2f, 0.1f, 0.31f, -0.05f, 0.15f, -0.17f, -0.12f, -0.15f));
+            sheet.Form(
+                Fur, Line.Through(-0.18f, 0.1f, 0, 0.19f, 0.2f, 0.1f, 0.31f, -0.05f, 0.15f, -0.17f, -0.12f, -0.15f));
             sheet.Disc(V(0.1f, 0.03f), 0.052f, Cinnabar);
             sheet.Disc(V(0.3f, -0.04f), 0.03f, Blush);
         });
@@ -74,13 +78,16 @@ sealed class CreaturePainter : Painter
         var breast = centre + V(0.3f, 0.02f).Turned(tilt);
         var head = breast + Line.Heading(80 - 130 * stoop) * (0.68f - 0.1f * stoop);
         var aside = (head - breast).TurnedLeft() * 0.16f;
-        var neck = Line.Through(breast, Vector2.Lerp(breast, head, 0.3f) - aside, Vector2.Lerp(breast, head, 0.75f) + aside * 0.6f, head);
+        var neck = Line.Through(
+            breast, Vector2.Lerp(breast, head, 0.3f) - aside, Vector2.Lerp(breast, head, 0.75f) + aside * 0.6f, head);
         PaintCraneHead(sheet, neck, -8 - 62 * stoop);
         sheet.At(centre, tilt, () =>
         {
             for (var i = 0; i < 4; i++)
-                sheet.Ink(Steered(V(-0.25f, 0.08f - i * 0.04f), 0.5f - i * 0.04f, t => 175 + i * 10 + 40 * t), 0.13f, taper: 0.7f);
-            sheet.Form(Down, Line.Loop(0.42f, 0.02f, 0.15f, 0.2f, -0.2f, 0.17f, -0.48f, -0.02f, -0.15f, -0.17f, 0.2f, -0.17f));
+                sheet.Ink(Steered(V(-0.25f, 0.08f - i * 0.04f), 0.5f - i * 0.04f, t => 175 + i * 10 + 40 * t), 0.13f,
+                    taper: 0.7f);
+            sheet.Form(
+                Down, Line.Loop(0.42f, 0.02f, 0.15f, 0.2f, -0.2f, 0.17f, -0.48f, -0.02f, -0.15f, -0.17f, 0.2f, -0.17f));
             sheet.Ink(Line.Through(0.2f, 0.06f, 0, -0.07f, -0.36f, -0.03f), 0.03f);
         });
     }
@@ -106,7 +113,8 @@ sealed class CreaturePainter : Painter
         var trailing = Line.Smooth(tip, Vector2.Lerp(wrist, tip, 0.2f) - V(0.5f, 0), root - V(0.32f, 0));
         for (var share = 0.1f; share < 1; share += 0.11f)
         {
-            var quill = Line.Straight(trailing.At(share) + V(0.12f, 0), trailing.At(share) + (trailing.At(share) - root - V(0.7f, 0)).Unit() * 0.24f);
+            var quill = Line.Straight(trailing.At(share) + V(0.12f, 0),
+                trailing.At(share) + (trailing.At(share) - root - V(0.7f, 0)).Unit() * 0.24f);
             sheet.Ink(quill, 0.11f, taper: 0.6f);
         }
 
@@ -142,21 +150,27 @@ sealed class CreaturePainter : Painter
                 Line.Through(-0.8f, 0.62f, -0.55f, 0.2f, -0.38f, 0, -0.55f, -0.2f, -0.75f, -0.58f),
                 Line.Through(-0.75f, -0.58f, -0.12f, -0.3f, 0.3f, -0.1f)));
         sheet.At(spine.At(0.36f), spine.Direction(0.36f).Heading(), () =>
-            sheet.Form(Fin, Line.Through(0.65f, 0.55f, 0.15f, 1, -0.5f, 1.2f), Line.Through(-0.5f, 1.2f, -0.3f, 0.8f, -0.5f, 0.35f)));
+            sheet.Form(Fin, Line.Through(0.65f, 0.55f, 0.15f, 1, -0.5f, 1.2f),
+                Line.Through(-0.5f, 1.2f, -0.3f, 0.8f, -0.5f, 0.35f)));
 
-        var back = spine.Beside(above).Part(0, 0.95f).Then(Line.Through(Nose(-0.1f, 0.33f), Nose(0.06f, 0.05f), Nose(0.62f, -0.06f))).Rounded(2);
-        var belly = spine.Beside(t => -below(t)).Then(Line.Through(Nose(0.3f, -0.25f), Nose(0.6f, -0.19f), Nose(0.62f, -0.06f)));
+        var back = spine.Beside(above).Part(0, 0.95f).Then(
+            Line.Through(Nose(-0.1f, 0.33f), Nose(0.06f, 0.05f), Nose(0.62f, -0.06f))).Rounded(2);
+        var belly = spine.Beside(t => -below(t)).Then(
+            Line.Through(Nose(0.3f, -0.25f), Nose(0.6f, -0.19f), Nose(0.62f, -0.06f)));
         sheet.Form(Wet, Markings, back, belly.Reversed());
         sheet.Ink(Line.Through(Nose(0.58f, -0.12f), Nose(0, -0.13f), Nose(-0.35f, -0.04f)), 0.045f);
         sheet.Disc(Nose(-0.52f, 0.06f), 0.11f, Chalk);
         sheet.Disc(Nose(-0.5f, 0.06f), 0.07f);
         sheet.At(spine.At(0.72f) - V(0, 0.35f), 10 * Wave(sheet.Phase), () =>
-            sheet.Form(Fin, Line.Through(0.25f, 0, -0.1f, -0.5f, -0.75f, -0.75f), Line.Through(-0.75f, -0.75f, -0.45f, -0.35f, -0.3f, 0.02f)));
+            sheet.Form(Fin, Line.Through(0.25f, 0, -0.1f, -0.5f, -0.75f, -0.75f),
+                Line.Through(-0.75f, -0.75f, -0.45f, -0.35f, -0.3f, 0.02f)));
 
         void Markings()
         {
-            sheet.Fill(spine.Beside(_ => 1.2f).Then(spine.Beside(t => 0.16f * Wave(t * 1.1f + 0.5f)).Reversed()), Fin.Body, 0.3f);
-            sheet.Stroke(back.Reversed(), new Brush(0.7f, Indigo.Thinned(0.75f)) { Dryness = 0.6f, Taper = 0.3f, Bleed = 0.6f });
+            sheet.Fill(spine.Beside(_ => 1.2f).Then(spine.Beside(t => 0.16f * Wave(t * 1.1f + 0.5f)).Reversed()),
+                Fin.Body, 0.3f);
+            sheet.Stroke(
+                back.Reversed(), new Brush(0.7f, Indigo.Thinned(0.75f)) { Dryness = 0.6f, Taper = 0.3f, Bleed = 0.6f });
             foreach (var t in (float[])[0.3f, 0.43f, 0.57f])
                 sheet.Ink(Curl(spine.At(t), 0.1f + t * 0.2f, 200, -1.2f), 0.04f, Chalk.Thinned(0.85f));
         }

@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Painting.Figures;
 
-/// <summary>The figure painter's colours: purer than the landscape's, so that whatever lives stands out from it.</summary>
+/// <summary>
+/// The figure painter's colours: purer than the landscape's, so that whatever lives stands out from it.
+/// </summary>
 static class Dish
 {
     public static readonly Pigment Chalk = Pigment.Hex(0xFFFDF6);

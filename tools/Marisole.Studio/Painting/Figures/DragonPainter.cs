@@ -26,7 +26,7 @@ sealed class DragonPainter : Painter
         var spine = Line.Of(t => Spine(float.Lerp(Neck, TailTip, t), phase), 160);
         foreach (var (spread, length) in new[] { (-38, 1.5f), (38, 1.5f), (-18, 2.1f), (18, 2.1f), (0, 2.7f) })
         {
-            var degrees = 180 - (-spine.Direction(1)).Heading() * -0.6f + spread;
+            var degrees = 180 + (-spine.Direction(1)).Heading() * 0.6f + spread;
             sheet.Tuft(Flame, Wisp(spine.At(0.985f), degrees, length, phase * 2 + spread / 90f), 0.5f);
         }
 
@@ -46,7 +46,9 @@ sealed class DragonPainter : Painter
         return V(x, 0.3f + freedom * (0.6f + 1.2f * Wave(x / 7 + phase)));
     }
 
-    /// <summary>A point of the body: along it from the neck, and across it from -1 at the belly to 1 at the back.</summary>
+    /// <summary>
+    /// A point of the body: along it from the neck, and across it from -1 at the belly to 1 at the back.
+    /// </summary>
     static Vector2 OnBody(Line spine, float along, float across) =>
         spine.At(along) - spine.Normal(along) * across * Girth(along) / 2;
 
@@ -64,14 +66,16 @@ sealed class DragonPainter : Painter
 
         void Markings()
         {
-            sheet.Fill(Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f), 0.45f);
+            sheet.Fill(
+                Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f), 0.45f);
             for (var column = 0; column < 112; column++)
             {
                 var along = column / 112f;
                 for (var across = column % 2 * 0.24f - 0.2f; across < 1; across += 0.48f)
                 {
                     var scale = Line.Through(
-                        OnBody(spine, along, across - 0.24f), OnBody(spine, along + 0.009f, across), OnBody(spine, along, across + 0.24f));
+                        OnBody(spine, along, across - 0.24f), OnBody(spine, along + 0.009f, across),
+                            OnBody(spine, along, across + 0.24f));
                     sheet.Ink(scale, 0.04f, Umber.Thinned(0.8f));
                 }
             }
@@ -79,7 +83,8 @@ sealed class DragonPainter : Painter
             sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Chalk.Mixed(Straw, 0.35f));
             sheet.Ink(Lengthwise(-0.38f), 0.045f, taper: 0.1f);
             for (var along = 0f; along < 1; along += 0.016f)
-                sheet.Ink(Line.Straight(OnBody(spine, along, -0.38f), OnBody(spine, along + 0.003f, -1)), 0.04f, Tawny, 0.2f);
+                sheet.Ink(
+                    Line.Straight(OnBody(spine, along, -0.38f), OnBody(spine, along + 0.003f, -1)), 0.04f, Tawny, 0.2f);
         }
     }
 
@@ -105,7 +110,8 @@ sealed class DragonPainter : Painter
         PaintWhisker(sheet, V(2, 0.25f), 75, phase + 0.3f);
         for (var degrees = 115; degrees <= 245; degrees += 21)
         {
-            var wisp = Wisp(Line.Heading(degrees) * 0.25f, float.Lerp(degrees, 175, 0.45f), 1.75f, phase * 2 + degrees / 100f);
+            var wisp =
+                Wisp(Line.Heading(degrees) * 0.25f, float.Lerp(degrees, 175, 0.45f), 1.75f, phase * 2 + degrees / 100f);
             sheet.Tuft(Flame, wisp, 0.42f);
         }
 
@@ -116,15 +122,18 @@ sealed class DragonPainter : Painter
                 sheet.Tuft(Vapour, Wisp(V(x, -0.2f), 215, 0.5f + x * 0.25f, phase * 2 + x), 0.26f);
             sheet.Ink(Wisp(V(0.3f, 0.05f), 6, 1.35f, phase, 18), 0.11f, Cinnabar);
             sheet.Tuft(Vapour with { Contour = 0.025f }, Line.Straight(1.28f, -0.05f, 1.3f, 0.26f), 0.15f);
-            sheet.Form(Ivory, Line.Through(0, 0, 0.7f, -0.04f, 1.45f, 0.02f), Line.Through(1.45f, 0.02f, 1.3f, -0.22f, 0.5f, -0.3f, -0.4f, -0.3f));
+            sheet.Form(Ivory, Line.Through(0, 0, 0.7f, -0.04f, 1.45f, 0.02f),
+                Line.Through(1.45f, 0.02f, 1.3f, -0.22f, 0.5f, -0.3f, -0.4f, -0.3f));
         });
         foreach (var (x, length) in new[] { (1.8f, 0.4f), (1.45f, 0.22f), (1.15f, 0.2f) })
             sheet.Tuft(Vapour with { Contour = 0.025f }, Line.Straight(x, -0.1f, x - 0.03f, -0.12f - length), 0.16f);
-        var lip = Line.Through(2.2f, 0.3f, 2.12f, -0.08f, 1.6f, -0.12f, 1, -0.14f, 0.45f, -0.22f, 0.1f, -0.5f, -0.3f, -0.3f);
+        var lip =
+            Line.Through(2.2f, 0.3f, 2.12f, -0.08f, 1.6f, -0.12f, 1, -0.14f, 0.45f, -0.22f, 0.1f, -0.5f, -0.3f, -0.3f);
         sheet.Form(
             coat,
             Markings,
-            Line.Through(-0.3f, -0.3f, -0.3f, 0.25f, 0.2f, 0.6f, 0.75f, 0.68f, 1.15f, 0.36f, 1.6f, 0.3f, 1.9f, 0.52f, 2.2f, 0.3f),
+            Line.Through(-0.3f, -0.3f, -0.3f, 0.25f, 0.2f, 0.6f, 0.75f, 0.68f, 1.15f, 0.36f, 1.6f, 0.3f, 1.9f, 0.52f,
+                2.2f, 0.3f),
             lip);
         sheet.Ink(Curl(V(1.93f, 0.26f), 0.13f, 0, 1.1f), 0.05f);
         sheet.Ink(Curl(V(0.22f, -0.1f), 0.22f, -30, -1.1f), 0.05f);
@@ -138,7 +147,8 @@ sealed class DragonPainter : Painter
 
         void Markings()
         {
-            sheet.Tint(Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f));
+            sheet.Tint(
+                Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f));
             sheet.Tint(lip.Part(0, 0.75f), 0.3f, Straw);
             for (var x = 1.15f; x < 1.7f; x += 0.17f)
                 sheet.Ink(Line.Through(x, 0.4f, x + 0.06f, 0.25f, x, 0.1f), 0.04f);
@@ -155,7 +165,8 @@ sealed class DragonPainter : Painter
 
     static void PaintWhisker(Sheet sheet, Vector2 root, float leaving, float phase)
     {
-        var whisker = Steered(root, 4, t => float.Lerp(180, leaving, MathF.Exp(-3.2f * t)) + 42 * t * Wave(t * 1.5f - phase * 2));
+        var whisker =
+            Steered(root, 4, t => float.Lerp(180, leaving, MathF.Exp(-3.2f * t)) + 42 * t * Wave(t * 1.5f - phase * 2));
         sheet.Ink(whisker, 0.13f, Umber, 0.4f);
         sheet.Ink(whisker, 0.05f, Straw, 0.4f);
     }

@@ -59,7 +59,8 @@ static class Drawing
 
         void Hairs()
         {
-            sheet.Disc(spine.End, spine.Length * 0.45f, coat.Body.Mixed(Dish.Straw, 0.6f).Thinned(0.7f), spine.Length * 0.3f);
+            sheet.Disc(
+                spine.End, spine.Length * 0.45f, coat.Body.Mixed(Dish.Straw, 0.6f).Thinned(0.7f), spine.Length * 0.3f);
             foreach (var across in (float[])[-0.35f, 0.35f])
                 sheet.Ink(spine.Beside(t => half(t) * across).Part(0, 0.85f), 0.03f, coat.Shadow, 0.8f);
         }
@@ -69,15 +70,18 @@ static class Drawing
     public static void Limb(this Sheet sheet, Coat coat, Line bone, params float[] widths)
     {
         var width = Profile(widths);
-        var joints = Enumerable.Range(0, 41).Select(i => (Centre: bone.At(i / 40f), Radius: width(i / 40f) / 2)).ToArray();
+        var joints =
+            Enumerable.Range(0, 41).Select(i => (Centre: bone.At(i / 40f), Radius: width(i / 40f) / 2)).ToArray();
 
         // Inside a tight bend the contour would loop through the limb, so that part of it is left out.
-        bool IsOutside(Vector2 point) => joints.All(joint => Vector2.Distance(point, joint.Centre) > joint.Radius * 0.9f);
+        bool IsOutside(Vector2 point) =>
+            joints.All(joint => Vector2.Distance(point, joint.Centre) > joint.Radius * 0.9f);
         Line Side(float sign) => new(bone.Beside(t => sign * width(t) / 2).Points.Where(IsOutside));
         Line left = Side(1), right = Side(-1);
         sheet.Lay(Laying.Within, () => sheet.Disc(bone.Start, widths[0] * 0.4f, coat.Body, widths[0] * 0.15f));
         sheet.Fill(left.Then(right.Reversed()), coat.Body);
-        sheet.Inside(left.Then(right.Reversed()), () => sheet.Tint(right.Part(0.1f, 1), widths[0] * 0.45f, coat.Shadow));
+        sheet.Inside(
+            left.Then(right.Reversed()), () => sheet.Tint(right.Part(0.1f, 1), widths[0] * 0.45f, coat.Shadow));
         sheet.Ink(left, coat.Contour, taper: 0.3f);
         sheet.Ink(right, coat.Contour, taper: 0.3f);
     }
@@ -88,7 +92,8 @@ static class Drawing
         {
             var fine = coat with { Contour = coat.Contour / size, Depth = 0.16f };
             sheet.Tuft(fine, Wisp(V(-0.3f, -0.16f), 180, 1.4f, phase, 26), 0.42f);
-            foreach (var (x, y, radius) in new[] { (0.05f, 0.22f, 0.42f), (-0.45f, -0.02f, 0.32f), (0.55f, -0.04f, 0.34f), (0.05f, -0.18f, 0.3f) })
+            foreach (var (x, y, radius) in
+                new[] { (0.05f, 0.22f, 0.42f), (-0.45f, -0.02f, 0.32f), (0.55f, -0.04f, 0.34f), (0.05f, -0.18f, 0.3f) })
             {
                 sheet.Model(fine, Line.Oval(V(x, y), radius, radius));
                 sheet.Ink(Line.Arc(V(x, y), radius, -120, 60).Then(Curl(V(x, y), radius, 60, 1.3f)), fine.Contour);

@@ -12,14 +12,21 @@ sealed class ObstaclePainter : Painter
     static readonly Pigment Black = Pigment.Hex(0x121518);
     static readonly Coat Bronze = new(Pigment.Hex(0xB9803A), Pigment.Hex(0x33301F), 0.15f, 0.24f);
 
-    /// <summary>Each stone's boulders from back to front, as x, y corners. The first is also its physics shape.</summary>
+    /// <summary>
+    /// Each stone's boulders from back to front, as x, y corners. The first is also its physics shape.
+    /// </summary>
     static readonly float[][][] Stones =
     [
-        [[-1.3f, -0.4f, -1.25f, 1, -0.6f, 2.15f, 0.35f, 2.4f, 0.95f, 1.6f, 1.35f, -0.4f], [0.3f, -0.4f, 0.5f, 0.7f, 1.2f, 0.95f, 1.7f, 0.4f, 1.75f, -0.4f]],
-        [[-1.6f, -0.4f, -1.35f, 1.1f, -0.2f, 1.9f, 1.1f, 2.05f, 1.55f, 1.1f, 1.4f, -0.4f], [-1.9f, -0.4f, -1.75f, 0.5f, -1, 0.8f, -0.35f, 0.35f, -0.2f, -0.4f]],
-        [[-0.95f, -0.4f, -1.1f, 1.5f, -0.55f, 2.75f, 0.3f, 2.85f, 0.9f, 1.7f, 1.05f, -0.4f], [-1.5f, -0.4f, -1.35f, 0.7f, -0.65f, 1.1f, -0.1f, 0.5f, 0, -0.4f]],
-        [[-1.45f, -0.4f, -1.4f, 1.35f, -0.7f, 2.1f, 0.3f, 1.85f, 1.3f, 1.05f, 1.55f, -0.4f], [-0.4f, -0.4f, -0.15f, 0.6f, 0.6f, 0.85f, 1.1f, 0.3f, 1.15f, -0.4f]],
-        [[-1.2f, -0.4f, -0.9f, 1.3f, 0.1f, 2.4f, 1, 2.55f, 1.25f, 1.4f, 0.95f, -0.4f], [0.5f, -0.4f, 0.7f, 0.5f, 1.25f, 0.65f, 1.6f, 0.2f, 1.6f, -0.4f]],
+        [[-1.3f, -0.4f, -1.25f, 1, -0.6f, 2.15f, 0.35f, 2.4f, 0.95f, 1.6f, 1.35f, -0.4f],
+            [0.3f, -0.4f, 0.5f, 0.7f, 1.2f, 0.95f, 1.7f, 0.4f, 1.75f, -0.4f]],
+        [[-1.6f, -0.4f, -1.35f, 1.1f, -0.2f, 1.9f, 1.1f, 2.05f, 1.55f, 1.1f, 1.4f, -0.4f],
+            [-1.9f, -0.4f, -1.75f, 0.5f, -1, 0.8f, -0.35f, 0.35f, -0.2f, -0.4f]],
+        [[-0.95f, -0.4f, -1.1f, 1.5f, -0.55f, 2.75f, 0.3f, 2.85f, 0.9f, 1.7f, 1.05f, -0.4f],
+            [-1.5f, -0.4f, -1.35f, 0.7f, -0.65f, 1.1f, -0.1f, 0.5f, 0, -0.4f]],
+        [[-1.45f, -0.4f, -1.4f, 1.35f, -0.7f, 2.1f, 0.3f, 1.85f, 1.3f, 1.05f, 1.55f, -0.4f],
+            [-0.4f, -0.4f, -0.15f, 0.6f, 0.6f, 0.85f, 1.1f, 0.3f, 1.15f, -0.4f]],
+        [[-1.2f, -0.4f, -0.9f, 1.3f, 0.1f, 2.4f, 1, 2.55f, 1.25f, 1.4f, 0.95f, -0.4f],
+            [0.5f, -0.4f, 0.7f, 0.5f, 1.25f, 0.65f, 1.6f, 0.2f, 1.6f, -0.4f]],
     ];
 
     /// <summary>The pieces into which the censer breaks: each one's centre, and its x, y corners.</summary>
@@ -38,7 +45,8 @@ sealed class ObstaclePainter : Painter
             Standing("censer", PaintCenser),
             new("props/incense", -1.6f, 0, 1.6f, 5, PaintIncense) { PixelsPerUnit = 27, Frames = 24, Trim = true },
             .. Fragments.Select((piece, i) => Standing($"censer-piece{i + 1}", sheet =>
-                sheet.At(-piece.Centre, 0, () => sheet.Inside(Line.Straight(piece.Corners), () => PaintVessel(sheet))))),
+                sheet.At(
+                    -piece.Centre, 0, () => sheet.Inside(Line.Straight(piece.Corners), () => PaintVessel(sheet))))),
         ];
 
     static Picture Standing(string name, Action<Sheet> paint) =>
@@ -58,7 +66,8 @@ sealed class ObstaclePainter : Painter
         var top = edge.Points.Max(point => point.Y);
         var patches = sheet.Clouds(0.7f, 1.1f);
         sheet.Wash(edge, point =>
-            Pigment.Hex(0x4A5252).Mixed(Pigment.Hex(0xE9E4D6), 0.25f + point.Y / top * 0.9f - point.X * 0.14f + (patches(point) - 0.45f) * 0.9f));
+            Pigment.Hex(0x4A5252).Mixed(Pigment.Hex(0xE9E4D6),
+                0.25f + point.Y / top * 0.9f - point.X * 0.14f + (patches(point) - 0.45f) * 0.9f));
         sheet.Inside(edge, () =>
         {
             // Each corner sends a ridge down the face, and the slope behind it is hewn with short axe cuts.
@@ -71,7 +80,8 @@ sealed class ObstaclePainter : Painter
                 for (var i = 0; i < 4; i++)
                 {
                     var start = ridge.At(hand.Between(0.15f, 0.9f));
-                    var cut = Line.Straight(start, start + Line.Heading(-52 + hand.Within(10)) * hand.Between(0.25f, 0.55f));
+                    var cut =
+                        Line.Straight(start, start + Line.Heading(-52 + hand.Within(10)) * hand.Between(0.25f, 0.55f));
                     sheet.Stroke(cut, new Brush(0.17f, Black.Thinned(0.6f)) { Dryness = 0.8f, Belly = 0.15f });
                 }
             }
@@ -96,7 +106,8 @@ sealed class ObstaclePainter : Painter
 
     static void PaintCenser(Sheet sheet)
     {
-        sheet.Shapes.Add(Line.Straight(-1, -0.2f, -1.2f, 1.4f, -1.1f, 2.3f, 0, 2.75f, 1.1f, 2.3f, 1.2f, 1.4f, 1, -0.2f));
+        sheet.Shapes.Add(
+            Line.Straight(-1, -0.2f, -1.2f, 1.4f, -1.1f, 2.3f, 0, 2.75f, 1.1f, 2.3f, 1.2f, 1.4f, 1, -0.2f));
         PaintVessel(sheet);
     }
 
@@ -132,7 +143,8 @@ sealed class ObstaclePainter : Painter
             sheet.Fill(Line.Box(-1.3f, 1.12f, 1.3f, 1.72f), Indigo.Mixed(Jade, 0.15f));
             sheet.Ink(Line.Straight(-1.3f, 1.12f, 1.3f, 1.12f), 0.05f, taper: 0);
             sheet.Ink(Line.Straight(-1.3f, 1.72f, 1.3f, 1.72f), 0.05f, taper: 0);
-            var fret = Line.Straight(-0.2f, -0.2f, -0.2f, 0.18f, 0.18f, 0.18f, 0.18f, -0.16f, -0.04f, -0.16f, -0.04f, 0.02f);
+            var fret =
+                Line.Straight(-0.2f, -0.2f, -0.2f, 0.18f, 0.18f, 0.18f, 0.18f, -0.16f, -0.04f, -0.16f, -0.04f, 0.02f);
             foreach (var x in (float[])[-0.85f, -0.3f, 0.3f, 0.85f])
                 sheet.Ink(fret.Scaled(Math.Sign(x), 1).Moved(x, 1.42f), 0.06f, Straw, 0.05f);
         }

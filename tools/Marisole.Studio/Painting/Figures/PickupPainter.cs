@@ -18,7 +18,8 @@ sealed class PickupPainter : Painter
         {
             sheet.Glow(default, 2, ring.Mixed(Chalk, 0.4f));
             sheet.Model(new(Chalk, ring.Mixed(Chalk, 0.45f), Depth: 0.3f), Line.Oval(default, 1.2f, 1.2f));
-            sheet.Stroke(Line.Arc(default, 1.2f, 100, 450), new Brush(0.2f, ring.Mixed(Umber, 0.35f)) { Dryness = 0.4f, Taper = 0.4f });
+            sheet.Stroke(Line.Arc(default, 1.2f, 100, 450),
+                new Brush(0.2f, ring.Mixed(Umber, 0.35f)) { Dryness = 0.4f, Taper = 0.4f });
             emblem(sheet);
         })
         { PixelsPerUnit = 54 };
@@ -48,7 +49,8 @@ sealed class PickupPainter : Painter
     static void PaintGourd(Sheet sheet) =>
         sheet.At(V(0, -0.02f), -22, () =>
         {
-            var side = Line.Through(0.1f, 0.78f, 0.14f, 0.62f, 0.34f, 0.38f, 0.19f, 0.1f, 0.45f, -0.1f, 0.56f, -0.45f, 0.36f, -0.78f, 0, -0.86f);
+            var side = Line.Through(0.1f, 0.78f, 0.14f, 0.62f, 0.34f, 0.38f, 0.19f, 0.1f, 0.45f, -0.1f, 0.56f, -0.45f,
+                0.36f, -0.78f, 0, -0.86f);
             sheet.Form(Timber with { Contour = 0.04f }, Line.Box(-0.08f, 0.75f, 0.08f, 0.93f));
             sheet.Form(
                 Flame with { Contour = 0.06f, Depth = 0.16f },

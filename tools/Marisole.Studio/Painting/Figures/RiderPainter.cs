@@ -48,11 +48,13 @@ sealed class RiderPainter : Painter
         Frames(name, frames, sheet =>
         {
             var share = (sheet.Frame + 1f) / (frames + 1);
-            new RiderRig(sheet, Pose.Between(from, to, Noise.Ramp(-0.1f, 1.1f, share)), (share - 1) * frames / 20).Paint();
+            new RiderRig(
+                sheet, Pose.Between(from, to, Noise.Ramp(-0.1f, 1.1f, share)), (share - 1) * frames / 20).Paint();
         });
 
     static void PaintCollapse(Sheet sheet) =>
-        new RiderRig(sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
+        new RiderRig(
+            sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
 
     /// <summary>A bow wave, brightest at its rim, whose point is that of the sword.</summary>
     static void PaintAura(Sheet sheet)
@@ -75,7 +77,8 @@ sealed class RiderPainter : Painter
         sheet.Ink(Line.Straight(-1.8f, 0, -1.15f, 0), 0.14f, Indigo, 0.03f);
         for (var x = -1.66f; x < -1.25f; x += 0.12f)
             sheet.Ink(Line.Straight(x, -0.06f, x + 0.05f, 0.06f), 0.03f, Gilt);
-        sheet.Form(Gold, Line.Loop(-1.22f, 0, -1.2f, 0.2f, -1.06f, 0.26f, -1.06f, 0.1f, -0.95f, 0, -1.06f, -0.1f, -1.06f, -0.26f, -1.2f, -0.2f));
+        sheet.Form(Gold, Line.Loop(-1.22f, 0, -1.2f, 0.2f, -1.06f, 0.26f, -1.06f, 0.1f, -0.95f, 0, -1.06f, -0.1f,
+            -1.06f, -0.26f, -1.2f, -0.2f));
         sheet.Form(Gold, Line.Oval(V(-1.84f, 0), 0.09f, 0.11f));
     }
 
@@ -84,7 +87,8 @@ sealed class RiderPainter : Painter
         var width = Profile(0.08f, 0.14f, 0.22f, 0.23f, 0.16f, 0.01f);
         foreach (var (length, lag, degrees) in new[] { (2.5f, 0.3f, 180f), (4.4f, 0f, 174f) })
         {
-            var line = Steered(default, length, t => degrees + (10 + 40 * t) * Wave(t * length * 0.48f - sheet.Phase + lag));
+            var line =
+                Steered(default, length, t => degrees + (10 + 40 * t) * Wave(t * length * 0.48f - sheet.Phase + lag));
             float Turn(float t) => Wave(t * length * 0.48f - sheet.Phase + lag + 0.15f);
             sheet.Wash(
                 line.Widened(t => width(t) * (0.75f + 0.35f * Turn(t))),
@@ -98,7 +102,8 @@ sealed class RiderPainter : Painter
         var cord = Steered(default, 1.35f, t => 180 + (8 + 30 * t) * Wave(t * 0.8f - sheet.Phase));
         sheet.Ink(cord.Part(0, 0.45f), 0.045f, Cinnabar, 0.05f);
         for (var thread = -2; thread <= 2; thread++)
-            sheet.Ink(cord.Part(0.35f, 1).Beside(t => thread * 0.05f * t), 0.07f, Cinnabar.Mixed(Lacquer, -thread * 0.2f));
+            sheet.Ink(
+                cord.Part(0.35f, 1).Beside(t => thread * 0.05f * t), 0.07f, Cinnabar.Mixed(Lacquer, -thread * 0.2f));
         sheet.Disc(cord.At(0.35f), 0.07f, Gilt);
     }
 }

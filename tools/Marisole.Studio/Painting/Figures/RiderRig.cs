@@ -44,13 +44,17 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
 
     Vector2 Knee(Vector2 foot) => Vector2.Max(Joint(hip, foot, LegBone, 1), V(float.MinValue, Floor + 0.22f));
 
-    /// <summary>A free length of cloth: it leaves in one direction, yields to the wind, and ripples to its tip.</summary>
+    /// <summary>
+    /// A free length of cloth: it leaves in one direction, yields to the wind, and ripples to its tip.
+    /// </summary>
     Line Streamer(Vector2 root, float leaving, float length, float lag, float yielding, float droop) =>
         Steered(root, length, t =>
             float.Lerp(pose.Stream + droop, leaving, MathF.Exp(-yielding * t))
             + pose.Flutter * (0.2f + 1.1f * t) * Wave(t * length * 0.62f - phase + lag));
 
-    /// <summary>The cloth between two edges, a share of the way across, bent to end on a given point of its hem.</summary>
+    /// <summary>
+    /// The cloth between two edges, a share of the way across, bent to end on a given point of its hem.
+    /// </summary>
     static Line Fold(Line first, Line last, float across, Vector2 end)
     {
         var miss = end - Vector2.Lerp(first.End, last.End, across);
@@ -116,7 +120,8 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
     {
         foreach (var (length, lag, droop) in new[] { (2.9f, 0.6f, -2f), (2f, 0.85f, 10f) })
         {
-            var tail = Streamer(Trunk(-0.16f, 0.42f), 235 - pose.Lean, length * (0.4f + 0.6f * pose.Wind), lag, 6, droop);
+            var tail =
+                Streamer(Trunk(-0.16f, 0.42f), 235 - pose.Lean, length * (0.4f + 0.6f * pose.Wind), lag, 6, droop);
             var width = Profile(0.05f, 0.07f, 0.11f, 0.1f, 0);
             sheet.Fill(tail.Widened(t => width(t) * (0.8f + 0.3f * Wave(t * 2 - phase))), Lapis.Mixed(Jade, 0.3f));
         }
@@ -156,7 +161,8 @@ sealed class RiderRig(Sheet sheet, Pose pose, float phase)
     {
         var nape = Head + V(-0.13f, 0.06f).Turned(-pose.Nod);
         var fullness = Profile(0.9f, 1, 0.85f, 0.45f, 0);
-        foreach (var (length, width, lag, droop) in new[] { (1.7f, 0.31f, 0.5f, -5f), (1.25f, 0.16f, 0.62f, 7f), (1.85f, 0.07f, 0.4f, -11f) })
+        foreach (var (length, width, lag, droop) in
+            new[] { (1.7f, 0.31f, 0.5f, -5f), (1.25f, 0.16f, 0.62f, 7f), (1.85f, 0.07f, 0.4f, -11f) })
         {
             var strand = Streamer(
                 nape, 228 - pose.Nod * 0.6f, length * (0.8f + 0.2f * pose.Wind), lag, 7, droop + 24 * (1 - pose.Wind));

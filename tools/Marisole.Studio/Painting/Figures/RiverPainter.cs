@@ -12,7 +12,8 @@ sealed class RiverPainter : Painter
     protected override IEnumerable<Picture> Pictures() =>
         [
             new("props/boat", -7, -1.6f, 6, 9.5f, PaintBoat) { Trim = true, ColourStep = 3 },
-            new("props/landing", -5, -2.6f, 5, 9, sheet => sheet.At(V(0, 0.9f), 0, () => PaintLanding(sheet))) { Trim = true, ColourStep = 3 },
+            new("props/landing", -5, -2.6f, 5, 9,
+                sheet => sheet.At(V(0, 0.9f), 0, () => PaintLanding(sheet))) { Trim = true, ColourStep = 3 },
             new("props/pennant", -4, -3, 0.4f, 0.6f, PaintPennant) { Trim = true, Frames = 12 },
         ];
 
@@ -20,7 +21,8 @@ sealed class RiverPainter : Painter
     {
         PaintSail(sheet);
         PaintBoatman(sheet);
-        sheet.Form(Matting, Weave, Line.Through(-2.5f, 0.5f, -2.45f, 1.7f, -1.8f, 2.25f, -0.1f, 2.2f, 0.5f, 1.6f, 0.55f, 0.5f));
+        sheet.Form(Matting, Weave,
+            Line.Through(-2.5f, 0.5f, -2.45f, 1.7f, -1.8f, 2.25f, -0.1f, 2.2f, 0.5f, 1.6f, 0.55f, 0.5f));
         sheet.Form(new(Indigo, Indigo), Line.Through(-0.5f, 0.5f, -0.42f, 1.5f, 0, 1.95f, 0.36f, 1.5f, 0.4f, 0.5f));
         sheet.Glow(V(0, 1.1f), 0.6f, Gilt);
 
@@ -73,8 +75,10 @@ sealed class RiverPainter : Painter
             sheet.Ink(Line.Straight(-0.1f, 0.8f, -0.28f, 0), 0.18f, Indigo, 0.1f);
             sheet.Ink(Line.Straight(0.1f, 0.8f, 0.3f, 0.4f, 0.22f, -0.1f), 0.18f, Indigo, 0.1f);
             sheet.Form(new(Skin, Blush, 0.04f), Line.Oval(V(0.1f, 1.78f), 0.19f, 0.2f));
-            sheet.Form(Matting with { Body = Jade, Shadow = Lapis, Contour = 0.05f }, Line.Loop(0, 1.68f, 0.32f, 1.3f, 0.38f, 0.62f, -0.5f, 0.58f, -0.34f, 1.3f));
-            sheet.Form(Matting with { Contour = 0.05f, Depth = 0.08f }, Line.Straight(-0.55f, 1.85f, 0.08f, 2.3f, 0.72f, 1.88f, -0.55f, 1.85f));
+            sheet.Form(Matting with { Body = Jade, Shadow = Lapis, Contour = 0.05f },
+                Line.Loop(0, 1.68f, 0.32f, 1.3f, 0.38f, 0.62f, -0.5f, 0.58f, -0.34f, 1.3f));
+            sheet.Form(Matting with { Contour = 0.05f, Depth = 0.08f },
+                Line.Straight(-0.55f, 1.85f, 0.08f, 2.3f, 0.72f, 1.88f, -0.55f, 1.85f));
         });
 
     static void PaintLanding(Sheet sheet)
@@ -85,11 +89,13 @@ sealed class RiverPainter : Painter
         foreach (var (head, next) in heads.Zip(heads.Skip(1)))
         {
             sheet.Ink(Line.Straight(head.X, 0.3f, next.X, -1.6f), 0.12f, Umber, 0.1f);
-            sheet.Ink(Line.Through(head - V(0, 0.25f), (head + next) / 2 - V(0, 0.65f), next - V(0, 0.25f)), 0.06f, Umber, 0.1f);
+            sheet.Ink(Line.Through(head - V(0, 0.25f), (head + next) / 2 - V(0, 0.65f), next - V(0, 0.25f)), 0.06f,
+                Umber, 0.1f);
         }
 
         foreach (var head in heads)
-            sheet.Form(Timber, Line.Straight(head.X - 0.17f, -3.4f, head.X - 0.15f, head.Y, head.X + 0.15f, head.Y, head.X + 0.17f, -3.4f));
+            sheet.Form(Timber, Line.Straight(
+                head.X - 0.17f, -3.4f, head.X - 0.15f, head.Y, head.X + 0.15f, head.Y, head.X + 0.17f, -3.4f));
         sheet.Form(Timber with { Contour = 0.1f }, Line.Box(-4.6f, 0.2f, 4.6f, 0.6f));
         for (var x = -4.2f; x < 4.5f; x += 0.45f)
             sheet.Ink(Line.Straight(x, 0.2f, x, 0.6f), 0.04f, Umber, 0.1f);

@@ -2,7 +2,9 @@ using static Marisole.Studio.Painting.Figures.Drawing;
 
 namespace Marisole.Studio.Painting.Figures;
 
-/// <summary>What particles and trails are made of. They are white, for the effect to colour, and one unit wide.</summary>
+/// <summary>
+/// What particles and trails are made of. They are white, for the effect to colour, and one unit wide.
+/// </summary>
 sealed class SpeckPainter : Painter
 {
     static readonly Pigment White = Pigment.White;
@@ -10,7 +12,8 @@ sealed class SpeckPainter : Painter
 
     protected override IEnumerable<Picture> Pictures() =>
         [
-            Speck("dot", 32, 4, sheet => sheet.Fill(Line.Oval(default, 0.38f, 0.34f).Roughened(Varied(sheet), 0.1f, 0.45f), White)),
+            Speck("dot", 32, 4,
+                sheet => sheet.Fill(Line.Oval(default, 0.38f, 0.34f).Roughened(Varied(sheet), 0.1f, 0.45f), White)),
             Speck("glow", 64, 1, sheet => sheet.Glow(default, 0.5f, White)),
             Speck("star", 48, 1, PaintStar),
             Speck("petal", 32, 4, PaintPetal),
@@ -18,8 +21,10 @@ sealed class SpeckPainter : Painter
             Speck("ring", 256, 1, PaintRing),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
-            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f, sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.14f, White, 0)) { PixelsPerUnit = 80 },
-            new("specks/cloud", -0.5f, -0.25f, 0.5f, 0.25f, sheet => sheet.LuckyCloud(Dish.Vapour with { Contour = 0.016f }, V(0.15f, -0.02f), 0.34f))
+            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f,
+                sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.14f, White, 0)) { PixelsPerUnit = 80 },
+            new("specks/cloud", -0.5f, -0.25f, 0.5f, 0.25f,
+                sheet => sheet.LuckyCloud(Dish.Vapour with { Contour = 0.016f }, V(0.15f, -0.02f), 0.34f))
             {
                 PixelsPerUnit = 160,
             },
@@ -36,13 +41,14 @@ sealed class SpeckPainter : Painter
     static void PaintStar(Sheet sheet)
     {
         sheet.Glow(default, 0.35f, White.Thinned(0.6f));
-        sheet.Fill(Line.Of(t => Line.Heading(t * 360) is var ray ? ray * ray * ray * 0.48f : default), White);
+        sheet.Fill(Line.Oval(default, 1, 1).Mapped(ray => ray * ray * ray * 0.48f), White);
     }
 
     static void PaintPetal(Sheet sheet)
     {
         var half = 0.14f + 0.05f * sheet.Frame;
-        var outline = Line.Through(-0.44f, 0, 0, half, 0.4f, half * 0.6f, 0.33f, 0, 0.4f, -half * 0.6f, 0, -half, -0.44f, 0);
+        var outline =
+            Line.Through(-0.44f, 0, 0, half, 0.4f, half * 0.6f, 0.33f, 0, 0.4f, -half * 0.6f, 0, -half, -0.44f, 0);
         sheet.Wash(outline, point => White.Mixed(Pale.Shadow, -point.X * 1.5f), Wetness.Flat);
     }
 
@@ -64,7 +70,8 @@ sealed class SpeckPainter : Painter
     static void PaintShard(Sheet sheet)
     {
         var hand = Varied(sheet);
-        var outline = new Line(Enumerable.Range(0, 5).Select(i => Line.Heading(i * 72 + hand.Within(22)) * hand.Between(0.24f, 0.42f)));
+        var outline = new Line(
+            Enumerable.Range(0, 5).Select(i => Line.Heading(i * 72 + hand.Within(22)) * hand.Between(0.24f, 0.42f)));
         sheet.Form(Pale with { Contour = 0.09f, Depth = 0.2f }, outline.Closed());
     }
 
@@ -80,7 +87,8 @@ sealed class SpeckPainter : Painter
         var water = new Coat(White, Dish.Celadon, 0.012f, 0.04f);
         foreach (var (lean, length) in new[] { (-40f, 0.62f), (38f, 0.66f), (-20f, 0.9f), (17f, 0.95f), (-3f, 0.8f) })
         {
-            var plume = Steered(V(-lean / 400, 0), length, t => 90 + lean * 0.6f * t + Math.Sign(lean) * 190 * MathF.Pow(t, 5));
+            var plume =
+                Steered(V(-lean / 400, 0), length, t => 90 + lean * 0.6f * t + Math.Sign(lean) * 190 * MathF.Pow(t, 5));
             var width = Profile(0.1f, 0.09f, 0.11f, 0.13f, 0.02f);
             sheet.Model(water, plume.Widened(width));
             sheet.Ink(plume.Beside(t => width(t) / 2), 0.016f, Dish.Lapis);
@@ -90,13 +98,16 @@ sealed class SpeckPainter : Painter
         sheet.Fade(point => Noise.Ramp(0, 0.2f, point.Y));
     }
 
+    /// <summary>Long single bristles over a faint wash, thickest along the middle.</summary>
     static void PaintDryBrush(Sheet sheet)
     {
-        Func<Vector2, float> hairs = sheet.Clouds(4, 0.11f), load = sheet.Clouds(3, 2);
-        sheet.Flood(point =>
+        var hand = sheet.Hand;
+        sheet.Flood(point => White.Thinned(0.25f * Noise.Ramp(0.48f, 0.05f, Math.Abs(point.Y))));
+        for (var i = 0; i < 13; i++)
         {
-            var thirst = 0.13f + 1.8f * point.Y * point.Y + 0.25f * load(point);
-            return White.Thinned(Noise.Ramp(thirst - 0.07f, thirst + 0.07f, hairs(point)) * Noise.Ramp(0.5f, 0.42f, Math.Abs(point.Y)));
-        });
+            var start = V(i * 12f / 13, (i * 0.382f % 1 - 0.5f) * 0.8f);
+            var width = hand.Between(0.12f, 0.17f) - 0.2f * Math.Abs(start.Y);
+            sheet.Dab(start, 0, hand.Between(2.5f, 5.5f), width, White, hand.Within(0.012f));
+        }
     }
 }

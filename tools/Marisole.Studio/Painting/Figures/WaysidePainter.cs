@@ -25,7 +25,8 @@ sealed class WaysidePainter : Painter
         sheet.Limb(Red, Line.Straight(0, -1.4f, 0, WireHeight), 0.38f, 0.33f, 0.27f);
         foreach (var y in (float[])[1.3f, 6.2f, 6.45f])
             sheet.Ink(Line.Straight(-0.18f, y, 0.18f, y), 0.09f, Gilt, 0.05f);
-        sheet.Form(Granite, Line.Straight(-0.5f, -1.4f, -0.45f, 0.5f, -0.25f, 0.8f, 0.25f, 0.8f, 0.45f, 0.5f, 0.5f, -1.4f));
+        sheet.Form(
+            Granite, Line.Straight(-0.5f, -1.4f, -0.45f, 0.5f, -0.25f, 0.8f, 0.25f, 0.8f, 0.45f, 0.5f, 0.5f, -1.4f));
         foreach (var side in (float[])[-1, 1])
             sheet.Ink(Line.Through(0.1f, 6.9f, 0.45f, 7.25f, 0.6f, 7.75f).Scaled(side, 1), 0.11f, taper: 0.15f);
         sheet.Ink(Line.Through(-1.05f, 8.05f, -0.65f, 7.82f, 0, 7.8f, 0.65f, 7.82f, 1.05f, 8.05f), 0.26f, taper: 0.35f);
@@ -49,7 +50,8 @@ sealed class WaysidePainter : Painter
         sheet.Ink(Line.Straight(0, 0, 0, -0.8f), 0.025f, taper: 0);
         for (var thread = -2; thread <= 2; thread++)
             sheet.Ink(Line.Straight(0, -0.74f, thread * 0.022f, -1.04f), 0.03f, Cinnabar);
-        sheet.Form(Flame with { Contour = 0.028f, Body = Cinnabar.Mixed(Lacquer, 0.3f) }, Ribs, Line.Oval(centre, 0.27f, 0.24f));
+        sheet.Form(Flame with { Contour = 0.028f, Body = Cinnabar.Mixed(Lacquer, 0.3f) }, Ribs,
+            Line.Oval(centre, 0.27f, 0.24f));
         foreach (var y in (float[])[-0.18f, -0.66f])
             sheet.Form(Gold with { Contour = 0.022f, Depth = 0.02f }, Line.Box(-0.11f, y - 0.03f, 0.11f, y + 0.03f));
 
@@ -72,12 +74,14 @@ sealed class WaysidePainter : Painter
         for (var t = 0.35f; t < 1; t += 0.2f)
         {
             Vector2 head = deck.At(t), next = deck.At(t - 0.2f);
-            sheet.Limb(Timber with { Contour = 0.05f }, Line.Straight(head - V(0, 0.3f), next with { Y = -0.9f }), 0.15f, 0.15f);
+            sheet.Limb(Timber with { Contour = 0.05f }, Line.Straight(head - V(0, 0.3f), next with { Y = -0.9f }),
+                0.15f, 0.15f);
             sheet.Limb(Red, Line.Straight(head - V(0, 0.2f), head with { Y = -3.9f }), 0.3f, 0.32f);
         }
 
         var underside = deck.Beside(_ => -0.42f);
-        sheet.Form(Timber with { Body = Straw.Mixed(Tawny, 0.3f) }, deck, Line.Straight(deck.End, underside.End), underside.Reversed());
+        sheet.Form(Timber with { Body = Straw.Mixed(Tawny, 0.3f) }, deck, Line.Straight(deck.End, underside.End),
+            underside.Reversed());
         for (var t = 0.05f; t < 1; t += 0.05f)
             sheet.Ink(Line.Straight(deck.At(t), underside.At(t)), 0.04f, Umber, 0.1f);
         sheet.Ink(deck, 0.2f, taper: 0.12f);
@@ -86,12 +90,15 @@ sealed class WaysidePainter : Painter
 
     static void PaintStele(Sheet sheet)
     {
-        var slab = Line.Straight(-0.85f, 0.5f, -0.85f, 3.9f).Then(Line.Arc(V(0, 3.9f), 0.85f, 180, 0)).Then(Line.Straight(0.85f, 3.9f, 0.85f, 0.5f));
+        var slab = Line.Straight(-0.85f, 0.5f, -0.85f, 3.9f).Then(Line.Arc(V(0, 3.9f), 0.85f, 180, 0)).Then(
+            Line.Straight(0.85f, 3.9f, 0.85f, 0.5f));
         sheet.Form(Granite, Face, slab.Roughened(sheet.Hand, 0.04f, 0.6f));
-        sheet.Form(Granite, Line.Straight(-1.4f, -0.7f, -1.35f, 0.35f, -1.05f, 0.7f, 1.05f, 0.7f, 1.35f, 0.35f, 1.4f, -0.7f));
+        sheet.Form(
+            Granite, Line.Straight(-1.4f, -0.7f, -1.35f, 0.35f, -1.05f, 0.7f, 1.05f, 0.7f, 1.35f, 0.35f, 1.4f, -0.7f));
         sheet.Ink(Line.Straight(-1.3f, 0.35f, 1.3f, 0.35f), 0.04f);
         for (var i = 0; i < 9; i++)
-            sheet.Dab(V(1.3f * (i % 2 * 2 - 1) + sheet.Hand.Within(0.25f), -0.1f), 90 + sheet.Hand.Within(35), sheet.Hand.Between(0.5f, 1), 0.07f, Pigment.Ink);
+            sheet.Dab(V(1.3f * (i % 2 * 2 - 1) + sheet.Hand.Within(0.25f), -0.1f), 90 + sheet.Hand.Within(35),
+                sheet.Hand.Between(0.5f, 1), 0.07f, Pigment.Ink);
 
         void Face()
         {
