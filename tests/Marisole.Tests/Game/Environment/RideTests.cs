@@ -165,7 +165,7 @@ public sealed class RideTests : IDisposable
     [InlineData(30)]
     public void DragonClearsGapsOutlivesItsPieceAndSetsTheRiderDownSafely(float holdSeconds)
     {
-        Start("神龙_云路", "断崖_小", "断崖_小", "断崖_小", "断崖_小", "断崖_小", "断崖_小");
+        Start("神龙_云路", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧");
         route.RideTo(40);
         var dragon = ParallaxManager.Instance.Node.Find<Dragon>()!;
         dragon.aliveTime = 26 + holdSeconds % 4;
