@@ -6,12 +6,12 @@ static class DetailLevel
     /// <summary>A trimmed picture may begin with a few triangles of no area.</summary>
     const int TrianglesTried = 4;
 
-    /// <summary>Null when the vertices do not tell, as with a material's own texture, which its shader may lay out freely.</summary>
-    public static int? Of(DrawList list, in Pass pass, in Batch batch, Vector2 targetSize)
+    /// <summary>0 is the full size. That is also given for a material's own texture, which its shader may lay out freely.</summary>
+    public static int Of(DrawList list, in Pass pass, in Batch batch, Vector2 targetSize)
     {
         var texture = batch.Texture;
         if (!texture.HasLevels || texture == batch.Material.GetTexture(Material.MainTexture))
-            return null;
+            return 0;
 
         var corners = list.Indices.Slice(batch.FirstIndex, Math.Min(batch.IndexCount, 3 * TrianglesTried));
         for (int i = 0; i < corners.Length; i += 3)
@@ -25,7 +25,7 @@ static class DetailLevel
                 return Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, int.Log2(Math.Max(texture.Width, texture.Height)));
         }
 
-        return null;
+        return 0;
     }
 
     static float Area(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs(Maths.Cross(b - a, c - a)) / 2;

@@ -36,7 +36,7 @@ sealed class GlProgram
     }
 
     /// <summary>Gives the program in use the values and textures of one batch.</summary>
-    public void Fill(in Batch batch, GlTextures textures, int? mainLevel)
+    public void Fill(in Batch batch, GlTextures textures, int mainLevel)
     {
         foreach (var uniform in uniforms)
         {

@@ -15,25 +15,20 @@ sealed class GlTextures(GL gl, bool isSoftware)
     readonly Dictionary<Texture, Copy> copies = [];
     int frame;
 
-    /// <summary>Whether <see cref="Bind"/> has a use for a level. Choosing one for each pixel is slow in software.</summary>
+    /// <summary>
+    /// A graphics card blends between a picture's smaller copies pixel by pixel. That is slow in software,
+    /// where one copy, a level, serves a whole batch.
+    /// </summary>
     public bool WantsLevels => isSoftware;
 
-    /// <summary>Blending two levels doubles the cost of a sample in software.</summary>
-    GLEnum Shrinking => isSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
-
-    /// <param name="level">The one copy to read, 0 being the full size; by default each pixel chooses its own.</param>
-    public void Bind(Texture texture, int? level = null)
+    public void Bind(Texture texture, int level = 0)
     {
         var copy = CopyOf(texture);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
-        if (!texture.HasLevels || level == copy.Level)
-            return;
-
-        copy.Level = level;
-        Set(GLEnum.TextureMinFilter, level is null ? Shrinking : GLEnum.Linear);
-        Set(GLEnum.TextureBaseLevel, (GLEnum)(level ?? 0));
+        if (level != copy.Level)
+            Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
     /// <summary>Uploads a picture ahead of its use, and never drops it.</summary>
@@ -86,9 +81,11 @@ sealed class GlTextures(GL gl, bool isSoftware)
         Set(GLEnum.TextureWrapS, wrap);
         Set(GLEnum.TextureWrapT, wrap);
 
+        bool blendsLevels = texture.HasLevels && !isSoftware;
+        Set(GLEnum.TextureMinFilter, blendsLevels ? GLEnum.LinearMipmapLinear : GLEnum.Linear);
+
         // The bias keeps brush lines sharp.
-        Set(GLEnum.TextureMinFilter, texture.HasLevels ? Shrinking : GLEnum.Linear);
-        if (texture.HasLevels)
+        if (blendsLevels)
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureLodBias, -0.4f);
 
         if (texture.Format == PixelFormat.Coverage)
@@ -120,7 +117,6 @@ sealed class GlTextures(GL gl, bool isSoftware)
     {
         public readonly uint Handle = handle;
         public uint Framebuffer;
-        public int? Level;
-        public int Revision, LastUsed, IdleLimit;
+        public int Level, Revision, LastUsed, IdleLimit;
     }
 }
