@@ -18,8 +18,9 @@ layout(location = 2) in vec4 vertexColor;
 out vec4 pixel;
 #endif
 
-VARYING vec2 uv;
-VARYING vec4 tint; // the vertex's colour, premultiplied
+// All shapes face the camera, so nothing needs correcting for perspective.
+noperspective VARYING vec2 uv;
+noperspective VARYING vec4 tint; // the vertex's colour, premultiplied
 
 #ifdef VERTEX
 void placeAt(vec3 position)

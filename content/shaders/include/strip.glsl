@@ -6,7 +6,7 @@ const float stripRepeat = 128.0; // world units after which the ground's picture
 
 uniform vec2 _originShift; // what the origin shifts have taken from x and y, less whole repeats
 
-VARYING vec3 spot; // x and y in the landscape, and the depth below the line
+noperspective VARYING vec3 spot; // x and y in the landscape, and the depth below the line
 
 #ifdef VERTEX
 // Draws only the band between two depths; the first may lie above the line.

@@ -12,6 +12,9 @@ static class Silhouette
     /// <summary>Pixels left around the paint, for the blur of the smaller copies.</summary>
     const int Margin = 6;
 
+    /// <summary>Out of 255; fainter paint cannot be told from none.</summary>
+    const int FaintestAlpha = 3;
+
     public static readonly Vector2[] Whole = [new(0, 0), new(0, 1), new(1, 0), new(1, 1)];
 
     /// <summary>Pairs of bottom and top points from left to right, in fractions of an area of pixels.</summary>
@@ -55,7 +58,7 @@ static class Silhouette
             int alpha = (((int)corner.Y + y) * texture.Width + (int)corner.X) * 4 + 3;
             for (int x = 0; x < low.Length; x++, alpha += 4)
             {
-                if (pixels[alpha] > 0)
+                if (pixels[alpha] >= FaintestAlpha)
                     (low[x], high[x]) = (Math.Min(low[x], y), y);
             }
         }

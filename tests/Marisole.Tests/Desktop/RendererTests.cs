@@ -37,7 +37,7 @@ public sealed class RendererTests : IDisposable
         content.Overlay();
         AddSquare(0, new Material("broken"));
 
-        Assert.StartsWith("content/shaders/broken.glsl, line 3:", Assert.Throws<ContentException>(photographer.Draw).Message);
+        Assert.StartsWith("content/shaders/broken.glsl, line 3:", Assert.Throws<ContentException>(() => photographer.Draw()).Message);
     }
 
     [Fact]

@@ -19,12 +19,17 @@ public sealed class Photographer : IDisposable
     /// <summary>Draws one frame, as large as <see cref="Platform.ScreenSize"/>, and waits until it is done.</summary>
     public RenderTexture Draw()
     {
+        DrawList.Record();
+        return Draw(DrawList);
+    }
+
+    public RenderTexture Draw(DrawList list)
+    {
         var (width, height) = Platform.ScreenSize;
         if (film is null || (film.Width, film.Height) != (width, height))
             film = new RenderTexture(width, height, PixelFormat.Rgba);
 
-        DrawList.Record();
-        renderer.Draw(DrawList, film);
+        renderer.Draw(list, film);
         renderer.Finish();
         return film;
     }

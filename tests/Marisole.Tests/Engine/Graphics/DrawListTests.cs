@@ -80,7 +80,7 @@ public sealed class DrawListTests : IDisposable
         var texture = Texture.Blank(2 * Side, Side);
         var painted = Enumerable.Range(0, Side * Side).Select(i => (X: i % Side, Y: i / Side)).Where(p => IsPainted(p.X, p.Y)).ToList();
         foreach (var (x, y) in painted)
-            texture.Pixels[(y * 2 * Side + Side + x) * 4 + 3] = 1;
+            texture.Pixels[(y * 2 * Side + Side + x) * 4 + 3] = 8;
         var sprite = new Sprite(texture) { columns = 2 };
 
         var edges = sprite.Outline(frame: 1).Select(point => point * Side).Chunk(2).ToList();
