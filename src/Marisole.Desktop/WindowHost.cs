@@ -13,7 +13,7 @@ public sealed class WindowHost : IDisposable
     readonly WindowEvents events;
     readonly GlRenderer renderer;
     readonly DrawList drawList = new();
-    readonly List<Sprite> unprepared = [];
+    readonly Rehearsal rehearsal;
     (bool VerticalSync, bool KeepsScreenAwake)? applied;
     ulong frameStart = SDL_GetTicksNS();
 
@@ -27,7 +27,7 @@ public sealed class WindowHost : IDisposable
         Platform.LinkRequested += OpenLink;
         if (Content.Exists<Sprite>(Icon))
             window.SetIcon(Content.Load<Sprite>(Icon).Texture);
-        Sprite.Loaded += unprepared.Add;
+        rehearsal = new Rehearsal(renderer);
     }
 
     public void RunUntilQuit()
@@ -45,9 +45,7 @@ public sealed class WindowHost : IDisposable
         Loop.Frame(elapsed);
         ApplySettings();
 
-        if (unprepared.Count > 0)
-            renderer.Prepare(unprepared);
-        unprepared.Clear();
+        rehearsal.CatchUp();
         drawList.Record();
         renderer.Draw(drawList);
         window.Present();
@@ -55,7 +53,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        Sprite.Loaded -= unprepared.Add;
+        rehearsal.Dispose();
         window.Dispose();
     }
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Shader = Marisole.Engine.Graphics.Shader;
+using Texture = Marisole.Engine.Graphics.Texture;
 
 namespace Marisole.Desktop.Drawing;
 
@@ -27,13 +28,8 @@ public sealed class GlRenderer
     /// <summary>The driver's name for what draws.</summary>
     public string Device { get; }
 
-    /// <summary>Decodes and uploads pictures now, so that none holds up the frame in which it first comes into view.</summary>
-    public void Prepare(IReadOnlyList<Sprite> sprites)
-    {
-        Parallel.ForEach(sprites, Trim);
-        foreach (var sprite in sprites)
-            textures.Keep(sprite.Texture);
-    }
+    /// <summary>Uploads a texture ahead of its use, and keeps it from then on.</summary>
+    public void Keep(Texture texture) => textures.Keep(texture);
 
     /// <summary>Draws a frame into the window, or into a texture that stands in for it.</summary>
     public void Draw(DrawList list, RenderTexture? screen = null)
@@ -64,13 +60,6 @@ public sealed class GlRenderer
         textures.DrawInto(target);
         gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels.AsSpan());
         return pixels;
-    }
-
-    static void Trim(Sprite sprite)
-    {
-        _ = sprite.Texture.Pixels;
-        for (int frame = 0; frame < sprite.FrameCount; frame++)
-            sprite.Outline(frame);
     }
 
     unsafe void DescribeVertex(ReadOnlySpan<int> floatsPerAttribute)

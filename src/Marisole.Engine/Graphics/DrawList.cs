@@ -124,7 +124,7 @@ public sealed class DrawList
     }
 
     /// <summary>Fills the whole of one texture with another, through a material.</summary>
-    internal void Filter(Texture source, RenderTexture target, Material material)
+    public void Filter(Texture source, RenderTexture target, Material material)
     {
         BeginPass(target, null, Matrix4x4.Identity);
         var strip = Strip(material, source, 2);

@@ -25,6 +25,9 @@ public sealed class Material : Asset
     public Material(string shader, BlendMode blend = BlendMode.Alpha) =>
         (Shader, Blend) = (Content.Load<Shader>(shader), blend);
 
+    /// <summary>Raised for each material read from content, so that a device can get it ready before it is seen.</summary>
+    public static event Action<Material>? Loaded;
+
     public Shader Shader { get => field ??= Content.Load<Shader>("sprite"); set; }
     public BlendMode Blend { get; set; }
 
@@ -70,6 +73,7 @@ public sealed class Material : Asset
             Set(name, value);
         foreach (var (name, sprite) in form.Textures)
             Set(name, sprite.Texture);
+        Loaded?.Invoke(this);
     }
 
     /// <summary>A material as content writes it.</summary>

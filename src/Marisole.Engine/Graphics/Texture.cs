@@ -19,14 +19,10 @@ public class Texture
 {
     public static readonly Texture White = new(1, 1, PixelFormat.Rgba, [255, 255, 255, 255]);
 
-    readonly Lazy<byte[]> pixels;
+    byte[]? pixels;
+    byte[]? file;
 
     public Texture(int width, int height, PixelFormat format, byte[] pixels)
-        : this(width, height, format, new Lazy<byte[]>(pixels))
-    {
-    }
-
-    Texture(int width, int height, PixelFormat format, Lazy<byte[]> pixels)
     {
         (Width, Height, Format) = (width, height, format);
         this.pixels = pixels;
@@ -38,15 +34,18 @@ public class Texture
     public bool Repeats { get; set; }
 
     /// <summary>Whether smaller copies are kept for drawing it shrunk.</summary>
-    public bool HasLevels { get; private init; }
+    public bool HasLevels { get; init; }
 
     /// <summary>Counts the changes to the pixels, so that a device knows when its copy is stale.</summary>
     public int Revision { get; private set; }
 
-    /// <summary>Decoded on first use, on any thread: a run that draws nothing never pays for its pictures.</summary>
-    public byte[] Pixels => pixels.Value;
+    /// <summary>Decoded on first use: a run that draws nothing never pays for its pictures.</summary>
+    public byte[] Pixels => pixels ??= ReadPixels(file!);
 
     public void MarkChanged() => Revision++;
+
+    /// <summary>Frees the pixels if they can be decoded again, for when a device has its own copy.</summary>
+    public void ForgetPixels() => pixels = file is null ? pixels : null;
 
     /// <summary>A clear picture of the given size.</summary>
     public static Texture Blank(int width, int height) =>
@@ -63,8 +62,7 @@ public class Texture
         if (codec?.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } info)
             return null;
 
-        var pixels = new Lazy<byte[]>(() => ReadPixels(file));
-        return new Texture(info.Width, info.Height, PixelFormat.Rgba, pixels) { HasLevels = true };
+        return new Texture(info.Width, info.Height, PixelFormat.Rgba, []) { HasLevels = true, pixels = null, file = file };
     }
 
     static byte[] ReadPixels(byte[] file)
