@@ -21,7 +21,7 @@ void main()
 {
     float height = lift - spot.z;
     float wisps = texture(_MainTex, vec2(spot.x / 64.0, height / 12.0 + 0.2)).a;
-    vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * smoothstep(14.0, 0.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
-    pixel = vec4(_mist.rgb, 1.0) * (smoothstep(9.0, -1.0, height) * (0.62 + 0.3 * wisps) * ends.x * ends.y * tint.a);
+    vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * fadeOut(0.0, 14.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
+    pixel = vec4(_mist.rgb, 1.0) * (fadeOut(-1.0, 9.0, height) * (0.62 + 0.3 * wisps) * ends.x * ends.y * tint.a);
 }
 #endif

@@ -14,6 +14,6 @@ void main()
 void main()
 {
     float wisps = texture(_MainTex, vec2(uv.x * _TillingX + _time * 0.012 + _RandomValue, uv.y)).a;
-    pixel = vec4(_mist.rgb, 1.0) * (wisps * tint.a * smoothstep(0.5, 0.2, abs(uv.x - 0.5)));
+    pixel = vec4(_mist.rgb, 1.0) * (wisps * tint.a * fadeOut(0.2, 0.5, abs(uv.x - 0.5)));
 }
 #endif

@@ -21,6 +21,6 @@ void main()
 #else
 void main()
 {
-    pixel = coloured(texture(_MainTex, uv)) * (tint.a * (1.0 - _Footless * smoothstep(0.5, 0.08, uv.y)));
+    pixel = coloured(texture(_MainTex, uv)) * (tint.a * (1.0 - _Footless * fadeOut(0.08, 0.5, uv.y)));
 }
 #endif

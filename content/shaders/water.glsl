@@ -34,7 +34,7 @@ void main()
 
     vec4 waves = band(_Waves, (spot.x + _time * 3.0) / 64.0, spot.z, 2.0);
     vec4 water = vec4(_mist.rgb * waves.a + deep * waves.r + toInk * waves.g, waves.a);
-    water = over(moonlitEdge(spot.z), water) * mix(smoothstep(0.3, 0.0, belowBed), 1.0, offshore * offshore);
+    water = over(moonlitEdge(spot.z), water) * mix(fadeOut(0.0, 0.3, belowBed), 1.0, offshore * offshore);
     pixel = over(water, bottom);
 }
 #endif

@@ -13,7 +13,7 @@ void main()
     float twist = sin(uv.x * 22.0 + uv.y * 9.0);
     float halfWidth = 0.17 + 0.03 * sin(uv.x * 1.9) + 0.015 * twist;
     float fromMiddle = abs(uv.y - 0.5), soft = fwidth(uv.y);
-    float cover = smoothstep(halfWidth + soft, halfWidth - soft, fromMiddle) + 0.2 * (1.0 - 2.0 * fromMiddle);
+    float cover = fadeOut(halfWidth - soft, halfWidth + soft, fromMiddle) + 0.2 * (1.0 - 2.0 * fromMiddle);
     vec3 strand = mix(vec3(0.5, 0.15, 0.1) * _light.rgb, vec3(1.0, 0.74, 0.38), _night);
     pixel = vec4(mix(_ink.rgb, strand, mix(0.5, 0.8, _night) + 0.3 * twist), 1.0) * min(cover, 1.0);
 }

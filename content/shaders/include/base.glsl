@@ -47,3 +47,6 @@ float luma(vec3 color)
 {
     return dot(color, vec3(0.299, 0.587, 0.114));
 }
+
+// From 1 down to 0. Giving smoothstep its edges in falling order is undefined, and some drivers take that at its word.
+#define fadeOut(from, to, value) (1.0 - smoothstep(from, to, value))

@@ -6,7 +6,7 @@ uniform sampler2D _Hillside;
 vec4 land(float depth)
 {
     vec4 hillside = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0));
-    hillside *= smoothstep(52.0, 16.0, depth) * smoothstep(6.0, 15.0, depth);
+    hillside *= fadeOut(16.0, 52.0, depth) * smoothstep(6.0, 15.0, depth);
     vec4 paint = coloured(over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside));
     return over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
 }
