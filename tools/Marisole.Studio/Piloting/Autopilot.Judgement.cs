@@ -31,7 +31,7 @@ public sealed partial class Autopilot
     {
         bool isPlayful = style == PilotStyle.Flipping;
         float stay = Judge(ghost, Horizon);
-        if (stay > Unknown / 2 && !isPlayful)
+        if (stay > Unknown / 2 && (!isPlayful || Player.isOnHandscroll))
             return false;
 
         float now = JudgeJump(ghost);
@@ -56,9 +56,10 @@ public sealed partial class Autopilot
     bool HasRoomToJump(in Ghost ghost) =>
         (ghost.IsOnRail ? sight.RailAt(ghost.Position.X + EdgeMargin) : sight.GroundAt(ghost.Position.X + EdgeMargin)) is not null;
 
-    /// <summary>A boost breaks what it meets; the shortest lasts a good second and a half from its landing.</summary>
+    /// <summary>Speed breaks what it meets, and the shortest boost lasts a good second and a half from its landing.</summary>
     bool WouldSmash(float seconds) =>
-        style == PilotStyle.Flipping && Player.FX.shield && Player.isGrounded && groundTime + ReactionSeconds + seconds < 1.5f;
+        style == PilotStyle.Flipping && Player.isGrounded
+        && (Player.isOnHandscroll || (Player.FX.shield && groundTime + ReactionSeconds + seconds < 1.5f));
 
     float JudgeJump(Ghost ghost)
     {

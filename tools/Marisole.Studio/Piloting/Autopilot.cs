@@ -16,7 +16,8 @@ public enum PilotStyle
 /// Rides like a player: it sees only the screen, acts only through the press, and whatever it decides reaches
 /// its finger a fifth of a second later at best. So it always plans for where the rider will be by then.
 /// </summary>
-public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int seed = 1)
+/// <param name="lapseChance">How often a movement of the finger comes much too late.</param>
+public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int seed = 1, float lapseChance = 0.05f)
 {
     public const float ReactionSeconds = 0.2f;
 
@@ -25,7 +26,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
 
     readonly Sight sight = new();
     readonly RandomSource whim = new(seed);
-    readonly Finger finger = new(host, new(-seed));
+    readonly Finger finger = new(host, new(-seed), lapseChance);
 
     /// <summary>The finger's state in each of the coming frames, already decided.</summary>
     readonly Queue<bool> nerves = new(new bool[(int)MathF.Ceiling(ReactionSeconds / Ghost.Tick)]);

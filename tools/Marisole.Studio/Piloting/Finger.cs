@@ -1,12 +1,10 @@
 namespace Marisole.Studio.Piloting;
 
 /// <summary>A human finger: it does what it is told, but a little late, and now and then much too late.</summary>
-sealed class Finger(HeadlessHost host, RandomSource dice)
+sealed class Finger(HeadlessHost host, RandomSource dice, float lapseChance)
 {
     /// <summary>The most frames by which an ordinary movement lags, and one made in a lapse of attention.</summary>
     const int UsualLag = 3, LapseLag = 22;
-
-    const float LapseChance = 0.05f;
 
     /// <summary>The frames at which the finger will go down and up, by turns.</summary>
     readonly Queue<int> movements = [];
@@ -22,7 +20,7 @@ sealed class Finger(HeadlessHost host, RandomSource dice)
     {
         if (down != IsMeantDown)
         {
-            int lag = dice.Range(0, 1 + (dice.Value() < LapseChance ? LapseLag : UsualLag));
+            int lag = dice.Range(0, 1 + (dice.Value() < lapseChance ? LapseLag : UsualLag));
             movements.Enqueue(lastMovement = Math.Max(Clock.Frame + lag, lastMovement + 1));
             IsMeantDown = down;
         }
