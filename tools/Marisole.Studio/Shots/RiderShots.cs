@@ -30,12 +30,8 @@ sealed class RiderShots(Shoot shoot, string suffix)
         Stage.Find<PageManager>()!.Node.Active = false;
 
         Flip();
-        EventCenter.Announce(TaskEvent.GetFloatSkill);
-        shoot.Host.RunFor(0.8f);
-        Take("float");
         Player.FX.Deflect();
         Strip("deflect", 0.04f);
-        Player.FX.ToggleFloat(false);
 
         Crash("stumble");
         Player.Restart();
@@ -44,6 +40,11 @@ sealed class RiderShots(Shoot shoot, string suffix)
         shoot.Host.Release();
         shoot.Host.RunFor(0.1f);
         Crash("dive");
+
+        Player.Restart();
+        EventCenter.Announce(TaskEvent.GetFloatSkill);
+        shoot.Host.RunFor(1);
+        Take("float");
     }
 
     /// <summary>A jump as high as that off a stone, with the finger still down.</summary>
