@@ -8,6 +8,10 @@ static class Program
     static readonly Command[] commands =
     [
         new("bake", "[FILTER...]", Baking.Bake.Run),
+        new("check", "", Checking.Check.Run),
+        new("list", Workbench.Choices.Usage, Workbench.Choices.Run),
+        new("play", Workbench.Playtest.Usage, Workbench.Playtest.Run),
+        new("preview", Workbench.Preview.Usage, Workbench.Preview.Run),
         new("shots", "DIR [FILTER]", Shots.Scenarios.Run),
         new("sound", Sound.Audition.Usage, Sound.Audition.Run),
         new("soak", Piloting.Soak.Usage, Piloting.Soak.Run),
@@ -31,7 +35,7 @@ static class Program
         {
             return command.Run(args);
         }
-        catch (ContentException fault)
+        catch (Exception fault) when (fault is ContentException or Desktop.MissingDeviceException)
         {
             Console.Error.WriteLine(fault.Message);
             return 1;

@@ -52,7 +52,7 @@ public sealed partial class ContentValue
                 JsonTokenType.True or JsonTokenType.False => reader.GetBoolean(),
                 _ => null,
             };
-            return new(value, file, firstLine, field);
+            return new(value, file, firstLine, field) { Place = start..(int)reader.BytesConsumed };
         }
 
         ImmutableArray<(string, ContentValue)> ReadMembers()

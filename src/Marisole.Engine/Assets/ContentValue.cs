@@ -15,6 +15,9 @@ public sealed partial class ContentValue
     ContentValue(object? value, string file, int line, string fieldName) =>
         (this.value, this.file, this.line, this.fieldName) = (value, file, line, fieldName);
 
+    /// <summary>The bytes of its file that the value, or the one it was derived from, was read from.</summary>
+    public Range Place { get; private init; }
+
     public bool IsNull => value is null;
     public bool IsText => value is string;
     public bool IsNumber => value is double;
@@ -68,5 +71,5 @@ public sealed partial class ContentValue
 
     public ContentValue WithText(string text) => Becoming(text);
 
-    ContentValue Becoming(object other) => new(other, file, line, fieldName);
+    ContentValue Becoming(object other) => new(other, file, line, fieldName) { Place = Place };
 }

@@ -49,7 +49,7 @@ sealed class Meetings
     {
         foreach (var item in news)
         {
-            if (item.Collider.Life != item.Life)
+            if (item.Collider.Life != item.Life || !Platform.IsPlaying)
                 continue;
 
             Node own = item.Collider.Node;

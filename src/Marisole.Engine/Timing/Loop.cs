@@ -40,6 +40,9 @@ public static class Loop
     static void Step()
     {
         Wait.Resume(Moment.Step);
+        if (!Platform.IsPlaying)
+            return;
+
         Handlers.Run(Moment.Step);
         Physics2.Simulate(Clock.Step);
     }

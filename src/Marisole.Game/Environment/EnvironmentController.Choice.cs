@@ -26,6 +26,12 @@ public sealed partial class EnvironmentController
     public EnvSet? currentEnvSet { get; private set; }
     public SplineFeatureType currentFeatureType { get; private set; }
 
+    /// <summary>The choices for <see cref="splineTerm"/>.</summary>
+    public static List<(string Text, string Value)> GetSplineNames() => SplineProvider.Instance.GetNames<SplineBase>();
+
+    /// <summary>The choices for <see cref="envSetTerm"/>.</summary>
+    public static List<(string Text, string Value)> GetEnvSetNames() => SplineProvider.Instance.GetNames<EnvSet>();
+
     /// <summary>Chooses the next piece and has it built.</summary>
     public EnvData LoadEnv()
     {

@@ -58,7 +58,9 @@ public sealed partial class EnvironmentController
 
         var land = segments.FindAll(segment => segment.splineData is { isDynamic: false });
         CreateCliffs(land);
-        if (piece?.sortedDatas is { } placed)
+        if (!Platform.IsPlaying)
+            piece?.InitObjects();
+        else if (piece?.sortedDatas is { } placed)
             CreatePlacedObjects(placed, parent);
         if (piece?.objectDatas is null || piece.scatters)
             CreateRandomObjects(parent, land, withCoins: piece?.objectDatas is null).Forget();

@@ -13,6 +13,7 @@ public sealed partial class PlayerController
     const float kCliffFaceReach = 1.5f;
 
     readonly List<Vector2> listTrajectoryPos = new(kMaxFlightSteps), listRaycastPos = [];
+    readonly List<(Vector2 From, Vector2 To)> listCasts = [];
     float airLandingAngle, airLandingTime = 1;
     int futureLandingTick;
 
@@ -21,6 +22,9 @@ public sealed partial class PlayerController
 
     /// <summary>Where each chord of the prediction began, and last where the body lands.</summary>
     public IReadOnlyList<Vector2> castPoints => listRaycastPos;
+
+    /// <summary>Every chord that the prediction cast, in order. Kept only in the workbench.</summary>
+    public IReadOnlyList<(Vector2 From, Vector2 To)> casts => listCasts;
 
     public Vector2 landingNormal { get; private set; } = Vector2.UnitY;
 
@@ -60,6 +64,7 @@ public sealed partial class PlayerController
     {
         listTrajectoryPos.Clear();
         listRaycastPos.Clear();
+        listCasts.Clear();
     }
 
     void AimAt(Landing landing)
@@ -76,6 +81,9 @@ public sealed partial class PlayerController
     {
         var from = listTrajectoryPos[left];
         var span = listTrajectoryPos[right] - from;
+        if (Platform.IsEditor)
+            listCasts.Add((from, from + span));
+
         int count = Physics2.CircleCast(from, circleCollider.Radius, span.Unit(), span.Length(), groundMask, results);
         if (count == 0)
             return null;

@@ -76,17 +76,9 @@ public sealed partial class SplineMover : Component, ITriggerListener, IContactL
         editContacts = contacts;
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (Platform.IsPlaying)
-            Meet(other);
-    }
+    public void OnTriggerEnter(Collider other) => Meet(other);
 
-    public void OnTriggerExit(Collider other)
-    {
-        if (Platform.IsPlaying)
-            Part(other);
-    }
+    public void OnTriggerExit(Collider other) => Part(other);
 
     public void OnContactBegin(in Contact contact) => PoleOf(contact.Other, "OnContactBegin ")?.EnterWire(this);
 

@@ -61,7 +61,7 @@ public abstract partial class EnvObject
     {
         var settings = envObjectData;
         splineHelper = null;
-        if (!TryGetGroundPoint(Node.Parent!, settings.Node.LocalPosition.X, out var point, out var normal,
+        if (!TryGetGroundPoint(settings.Node.Parent!, settings.Node.LocalPosition.X, out var point, out var normal,
                 settings.groundIncludeWire, settings.groundIncludeWall))
             return false;
 
