@@ -34,6 +34,9 @@ void main()
 
     vec4 waves = band(_Waves, (spot.x + _time * 3.0) / 64.0, spot.z, 2.0);
     vec4 water = vec4(_mist.rgb * waves.a + deep * waves.r + toInk * waves.g, waves.a);
+
+    // Thinner below the surface, or a diver and the coins down there could hardly be made out.
+    water *= mix(1.0, 0.62, smoothstep(0.5, 2.0, spot.z));
     water = over(moonlitEdge(spot.z), water) * mix(fadeOut(0.0, 0.3, belowBed), 1.0, offshore * offshore);
     pixel = over(water, bottom);
 }

@@ -78,10 +78,10 @@ public sealed class SplineShape : Component
         var across = curve.DerivativeAt(Math.Clamp(t, 0.01f, 0.99f)).Unit().TurnedLeft() * width / 2;
         var point = curve.PointAt(t);
         int first = mesh.Vertices.Count;
-        mesh.Vertices.AddRange([(point + across).AtDepth(), (point - across).AtDepth()]);
-        mesh.Uvs.AddRange([new(u, 1), new(u, 0)]);
+        mesh.Vertices.AddRange((point + across).AtDepth(), (point - across).AtDepth());
+        mesh.Uvs.AddRange(new Vector2(u, 1), new Vector2(u, 0));
         if (first > 0)
-            mesh.Indices.AddRange([first - 2, first, first - 1, first - 1, first, first + 1]);
+            mesh.Indices.AddRange(first - 2, first, first - 1, first - 1, first, first + 1);
     }
 
     ReadOnlySpan<Vector2> Flatten(int firstPoint, int curveCount)

@@ -18,9 +18,12 @@ public sealed partial class SplineHelper
 
     const string kLeftBank = "左岸", kRightBank = "右岸";
 
-    static readonly Vector3 backlightOffset = new(0, 25, 9);
+    static readonly Vector3 backlightOffset = new(0, 25, 9), depthsOffset = new(0, 0, 1.3f);
 
     public Material? material, materialNear, materialBacklight, materialWater;
+
+    /// <summary>The body of the water, behind whatever swims in it; <see cref="materialWater"/> is the glaze in front.</summary>
+    public Material? materialDepths;
 
     /// <summary>Height of the foreground's edge against distance, over the last stretch before a gap.</summary>
     public Curve deformCliffCurve = Curve.Constant(0);
@@ -87,7 +90,11 @@ public sealed partial class SplineHelper
         }
 
         if (isDynamic)
+        {
             AddBed(near.Node, offsets.MiddleNear.Y);
+            var depths = new Node("Mesh_Depths", mainStrip.Node) { LocalPosition = depthsOffset };
+            depths.Add(new MeshRenderer { mesh = mainStrip.mesh, material = materialDepths });
+        }
     }
 
     /// <summary>The strip under some control points, in a buffer that the next call reuses.</summary>
@@ -125,7 +132,7 @@ public sealed partial class SplineHelper
         for (int i = 0; i < vertices.Count; i++)
             mesh.Uvs.Add(new((vertices[i % columns].X - vertices[0].X) / period, i < columns ? 1 : 0));
         for (int top = 0, bottom = columns; top < columns - 1; top++, bottom++)
-            mesh.Indices.AddRange([top, top + 1, bottom, bottom, top + 1, bottom + 1]);
+            mesh.Indices.AddRange(top, top + 1, bottom, bottom, top + 1, bottom + 1);
 
         mesh.RecalculateBounds();
         return meshRenderer;

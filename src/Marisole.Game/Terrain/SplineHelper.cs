@@ -156,6 +156,9 @@ public sealed partial class SplineHelper : Component
             LoadAsset(splineData);
     }
 
+    /// <summary>Edit time: draws the ribbon anew.</summary>
+    public void ForceRefresh() => ssController.BakeMesh();
+
     protected override void OnCreate()
     {
         ssController ??= Node.Get<SplineShape>()!;

@@ -66,6 +66,8 @@ static class RideShots
     static Route Start(Shoot shoot, params string[] pieces)
     {
         var game = shoot.StartGame(Scenario.AfterTutorial());
+        Stage.Find<FX_effectChange>()!.sunnyProbability = 100;
+        shoot.SetWeather(E_Weather.sunny);
         var route = new Route(game.Host, pieces);
         game.StartRound();
         return route;

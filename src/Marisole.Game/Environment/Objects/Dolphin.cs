@@ -6,6 +6,12 @@ public sealed partial class Dolphin : RidableObject
     const float kAirGravityScale = 2;
     const float kArrivalDistance = 0.1f, kArrivalAngle = 0.1f;
 
+    /// <summary>It nears its berth at this speed, plus so much for each unit still to go.</summary>
+    const float kSlowestApproach = 4, kBrakingRate = 5;
+
+    /// <summary>Out of a leap it bends its slope toward the berth by this much a second, until it is this near.</summary>
+    const float kLevellingRate = 7, kStraightApproach = 4;
+
     /// <summary>The share of the way to its berth that it moves in one step, once it is there.</summary>
     const float kBerthingShare = 0.6f;
 
@@ -30,10 +36,13 @@ public sealed partial class Dolphin : RidableObject
     /// <summary>The ridden dolphin has headed down once; only from then on are its leaps the player's doing.</summary>
     bool isInControl;
 
+    /// <summary>It is swimming to its terminal, and a trough on the way must not start a leap that overshoots.</summary>
+    bool isHomeward;
+
     public override void Init()
     {
         base.Init();
-        (tfTerminal, isInControl, isCrossing) = (null, false, false);
+        (tfTerminal, isInControl, isHomeward, isCrossing) = (null, false, false, false);
         particleTrail.Stop();
         particleTrail.Clear();
         trail.Clear();
@@ -85,11 +94,12 @@ public sealed partial class Dolphin : RidableObject
         if (!hasPlayer && !isOver)
             isOver = GroundAhead(kLastMountDistance) is not null && splineHelper is { isDynamic: false };
 
-        rb.GravityScale = isInWater ? 0 : kAirGravityScale;
-        if (!isInWater)
+        isHomeward |= isInWater && tfTerminal.IsAlive();
+        rb.GravityScale = isInWater || isHomeward ? 0 : kAirGravityScale;
+        if (isHomeward)
+            SwimTo(tfTerminal!.Point);
+        else if (!isInWater)
             Fly();
-        else if (tfTerminal.IsAlive())
-            SwimTo(tfTerminal.Point);
         else
             Swim(pressed);
 
@@ -126,7 +136,8 @@ public sealed partial class Dolphin : RidableObject
         var way = terminal - Node.Point;
         if (way.X > kArrivalDistance && hasPlayer)
         {
-            Steer(way.Y / way.X, MathF.Min(moveSpeed, way.Length() / Clock.Step));
+            float wanted = way.Y / way.X, eased = Maths.MoveToward(dirHead.Y / dirHead.X, wanted, kLevellingRate * Clock.Step);
+            Steer(way.X > kStraightApproach ? eased : wanted, MathF.Min(moveSpeed, kSlowestApproach + way.Length() * kBrakingRate));
             return;
         }
 

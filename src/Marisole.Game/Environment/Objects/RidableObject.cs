@@ -35,6 +35,9 @@ public abstract class RidableObject : EnvObject, IRidable, ITriggerListener
     float rideLerpTimer;
     int groundOverlaps;
 
+    /// <summary>Where the rider is, seen from the seat, which moves on under it as it is eased there.</summary>
+    Vector2? fromSeat;
+
     protected RidableObject() => inWaterTracker = new((_, isIn) =>
     {
         if (isIn)
@@ -62,7 +65,7 @@ public abstract class RidableObject : EnvObject, IRidable, ITriggerListener
 
     public override void Init()
     {
-        (isOver, started, rideLerpTimer, groundOverlaps) = (false, false, 0, 0);
+        (isOver, started, rideLerpTimer, groundOverlaps, fromSeat) = (false, false, 0, 0, null);
         renderer.Enabled = true;
         base.Init();
 
@@ -173,7 +176,8 @@ public abstract class RidableObject : EnvObject, IRidable, ITriggerListener
     void DrawToSeat(float share)
     {
         Node rider = player.Node, figure = player.FX.Node;
-        figure.Point = rider.Point = Vector2.Lerp(rider.Point, playerAnchor.Point, share);
+        fromSeat = (fromSeat ?? figure.Point - playerAnchor.Point) * (1 - share);
+        figure.Point = rider.Point = playerAnchor.Point + fromSeat.Value;
         figure.Angle = rider.Angle = Maths.LerpAngle(rider.Angle, playerAnchor.Angle, share);
     }
 }

@@ -160,6 +160,20 @@ public sealed class RideTests : IDisposable
         game.WaitUntil(() => Effects.Count == 0, seconds: 3);
     }
 
+    [Fact]
+    public void DolphinNearTheFarBankDivesForGoodInsteadOfLeapingOutOfTheLand()
+    {
+        Start("河_左岸", "画卷_飞坡");
+        route.RideTo(-60);
+        var water = WaveGenerator.Instance.listSplines[0].Node;
+        var settings = new Node("DolphinData", water) { LocalPosition = new(20, 0, 0) }.Add<DolphinData>();
+        var dolphin = EnvironmentController.Instance.CreateObject(settings, water)!;
+
+        route.RideTo(130);
+        Assert.Equal(0, game.Count(TaskEvent.DolphinRide));
+        Assert.InRange(dolphin.Node.Point.Y - water.Point.Y, -60, -8);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]
