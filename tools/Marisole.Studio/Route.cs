@@ -1,6 +1,8 @@
 namespace Marisole.Studio;
 
-/// <summary>Makes a game that waits at the start line run through chosen pieces, and tells where the rider is in them.</summary>
+/// <summary>
+/// Makes a game that waits at the start line run through chosen pieces, and tells where the rider is in them.
+/// </summary>
 public sealed class Route
 {
     readonly HeadlessHost host;
@@ -31,8 +33,11 @@ public sealed class Route
 
     public void RideTo(float x)
     {
-        if (!host.RunUntil(() => X >= x, seconds: 40))
-            throw new TimeoutException(string.Join('\n', [$"The rider got to {X} of {firstPiece}, not to {x}", .. host.Errors]));
+        if (host.RunUntil(() => X >= x, seconds: 40))
+            return;
+
+        string failure = $"The rider got to {X} of {firstPiece}, not to {x}";
+        throw new TimeoutException(string.Join('\n', [failure, .. host.Errors]));
     }
 
     public void JumpAt(float x)

@@ -105,7 +105,8 @@ public sealed partial class Body
 
         if (FreezeX && rail == null)
         {
-            rail = new(ground, twin, twin.Position, Vector2.UnitY.ToSolver(), useWorldCoordinates: true) { Frequency = 0 };
+            rail = new(ground, twin, twin.Position, Vector2.UnitY.ToSolver(), useWorldCoordinates: true);
+            rail.Frequency = 0;
             twin.World.Add(rail);
         }
     }

@@ -59,7 +59,9 @@ public sealed partial class Body : Component
             AngularVelocity += float.RadiansToDegrees(Leverage(impulse, worldPoint) / Inertia);
     }
 
-    /// <summary>Travels there during the next step, in place of its own motion; the velocity is kept for later.</summary>
+    /// <summary>
+    /// Travels there during the next step, in place of its own motion; the velocity is kept for later.
+    /// </summary>
     public void MoveTo(Vector2 position) => destination = position;
 
     float Leverage(Vector2 push, Vector2 worldPoint) =>

@@ -25,7 +25,9 @@ public sealed class EdgeCollider : Collider
     /// <summary>The line that goes on from the last point.</summary>
     public EdgeCollider? Next { get; set => Change(ref field, value); }
 
-    /// <summary>With as many points as before, the line is bent in place: contacts hold and nothing is allocated.</summary>
+    /// <summary>
+    /// With as many points as before, the line is bent in place: contacts hold and nothing is allocated.
+    /// </summary>
     public void SetPoints(ReadOnlySpan<Vector2> newPoints)
     {
         points.Clear();
@@ -64,7 +66,9 @@ public sealed class EdgeCollider : Collider
 
     ChainForm Form => new(EdgeRadius, Previous != null, Next != null);
 
-    /// <summary>Where the line goes after an end: into its neighbour or, if that does not meet it, straight on.</summary>
+    /// <summary>
+    /// Where the line goes after an end: into its neighbour or, if that does not meet it, straight on.
+    /// </summary>
     Vector2 PointBeyond(Index end, Index inner, EdgeCollider neighbour, Index itsEnd, Index itsInner)
     {
         bool meets = neighbour.IsAlive() && neighbour.points.Count >= 2

@@ -12,7 +12,9 @@ public interface ITriggerListener
     void OnTriggerExit(Collider other) { }
 }
 
-/// <summary>Hears of solid colliders meeting and parting, on the same terms as <see cref="ITriggerListener"/>.</summary>
+/// <summary>
+/// Hears of solid colliders meeting and parting, on the same terms as <see cref="ITriggerListener"/>.
+/// </summary>
 public interface IContactListener
 {
     void OnContactBegin(in Contact contact) { }

@@ -3,7 +3,9 @@ namespace Marisole.Engine.Physics;
 /// <summary>The pairs of colliders that touch, and the news of their meeting and parting.</summary>
 sealed class Meetings
 {
-    /// <summary>Solids part only when this far apart, so that skimming a bump is not a parting and a new meeting.</summary>
+    /// <summary>
+    /// Solids part only when this far apart, so that skimming a bump is not a parting and a new meeting.
+    /// </summary>
     const float kPartingGap = 0.08f;
 
     readonly List<Pair> pairs = [];
@@ -31,7 +33,9 @@ sealed class Meetings
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
-    /// <summary>Notes that a collider touches the contact's other one, which is news unless they touched already.</summary>
+    /// <summary>
+    /// Notes that a collider touches the contact's other one, which is news unless they touched already.
+    /// </summary>
     public void Begin(Collider collider, in Contact contact)
     {
         var other = contact.Other;
@@ -42,7 +46,8 @@ sealed class Meetings
         pairs.Add(new(collider, collider.Life, other, other.Life, isOverlap));
         var kind = isOverlap ? Kind.Enter : Kind.Begin;
         news.Add(new(kind, collider, collider.Life, contact));
-        news.Add(new(kind, other, other.Life, new(collider, contact.Point, -contact.Normal, -contact.RelativeVelocity)));
+        var mirrored = new Contact(collider, contact.Point, -contact.Normal, -contact.RelativeVelocity);
+        news.Add(new(kind, other, other.Life, mirrored));
     }
 
     public void TellListeners()

@@ -7,7 +7,9 @@ public static partial class Physics2
     public static bool RayCast(Vector2 origin, Vector2 direction, float distance, int mask, out CastHit hit) =>
         CircleCast(origin, 0, direction, distance, mask, out hit);
 
-    /// <summary>Fills in the nearest hits, one per collider and nearest first, and returns how many there are.</summary>
+    /// <summary>
+    /// Fills in the nearest hits, one per collider and nearest first, and returns how many there are.
+    /// </summary>
     public static int RayCast(Vector2 origin, Vector2 direction, float distance, int mask, Span<CastHit> hits) =>
         CircleCast(origin, 0, direction, distance, mask, hits);
 

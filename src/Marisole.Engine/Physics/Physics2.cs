@@ -19,7 +19,9 @@ public static partial class Physics2
     /// <summary>Moves the bodies on, then tells the listeners what met and what parted.</summary>
     public static void Simulate(float seconds) => simulation.Step(seconds);
 
-    /// <summary>Brings every collider to where its node now is. Casts and steps do this for those they look at.</summary>
+    /// <summary>
+    /// Brings every collider to where its node now is. Casts and steps do this for those they look at.
+    /// </summary>
     public static void SyncTransforms()
     {
         foreach (var collider in simulation.Colliders)

@@ -15,7 +15,8 @@ sealed class Simulation
     readonly SolverBody ground;
     readonly Meetings meetings = new();
     readonly List<(Collider Collider, Contact Contact)> impacts = [];
-    readonly List<Collider>[] byLayer = [.. Enumerable.Range(0, LayerMatrix.kLayerCount).Select(_ => new List<Collider>())];
+    readonly List<Collider>[] byLayer =
+        [.. Enumerable.Range(0, LayerMatrix.kLayerCount).Select(_ => new List<Collider>())];
 
     public Simulation()
     {

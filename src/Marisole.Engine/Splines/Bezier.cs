@@ -33,7 +33,9 @@ public readonly record struct Bezier(Vector2 P0, Vector2 P1, Vector2 P2, Vector2
         return (new(P0, a, ab, cut), new(cut, bc, c, P3));
     }
 
-    /// <summary>The point of the curve nearest to a target. At an end, <paramref name="t"/> is exactly 0 or 1.</summary>
+    /// <summary>
+    /// The point of the curve nearest to a target. At an end, <paramref name="t"/> is exactly 0 or 1.
+    /// </summary>
     public Vector2 ClosestPoint(Vector2 target, out float t)
     {
         // Seen from the target, the numbers stay small however far from the origin the curve lies.

@@ -11,7 +11,9 @@ public sealed class SplineShape : Component
     public Spline spline = new();
     public EdgeCollider? edgeCollider;
 
-    /// <summary>Draws the ribbon: u is the distance along it in units, v runs from 0 below the curve to 1 above.</summary>
+    /// <summary>
+    /// Draws the ribbon: u is the distance along it in units, v runs from 0 below the curve to 1 above.
+    /// </summary>
     public MeshRenderer? renderer;
 
     /// <summary>The ribbon's width where a point's height is 1.</summary>
@@ -28,7 +30,8 @@ public sealed class SplineShape : Component
     public void BakeCollider() => BakeCollider(0, spline.Count - 1);
 
     /// <summary>Bakes a stretch of curves, which may wrap past the last point.</summary>
-    public void BakeCollider(int firstPoint, int curveCount) => edgeCollider?.SetPoints(Flatten(firstPoint, curveCount));
+    public void BakeCollider(int firstPoint, int curveCount) =>
+        edgeCollider?.SetPoints(Flatten(firstPoint, curveCount));
 
     /// <summary>
     /// Bakes a spline that runs rightward into edges of equal width. Their number does not depend on the spline's,

@@ -25,7 +25,9 @@ public sealed partial class PlayerController
 
         beginPress = false;
         pressingTracker.Value = InputManager.instance.IsFixedPressing();
-        if (isPressing && !isGrounded && Clock.Step * (physicsStepCount - jumpTick) > rotationProtectionLength)
+        isBeingSetDown &= !isGrounded;
+        bool isProtected = isBeingSetDown || Clock.Step * (physicsStepCount - jumpTick) <= rotationProtectionLength;
+        if (isPressing && !isGrounded && !isProtected)
             isAirInterfered = true;
 
         if ((beginPress || isSimulateJump) && !isJump)

@@ -16,6 +16,9 @@ public sealed partial class PlayerController
 
     bool collidesWithGround = true;
 
+    /// <summary>In the hop off a mount. It is too short for a flip, and the finger may still be steering.</summary>
+    bool isBeingSetDown;
+
     public bool isRiding { get; private set; }
     public RidableObject? ridableObject { get; private set; }
     public bool isUnderWater { get; set; }
@@ -33,6 +36,7 @@ public sealed partial class PlayerController
     public void GetOff(RidableObject? ridable)
     {
         isRiding = isGrounded = isAirInterfered = circleCollider.IsTrigger = false;
+        isBeingSetDown = ridable is not null;
         body.Velocity = getOffVelocity;
         DelayedEnableGroundCollision().Forget();
         FX.ToggleInteractive(ridable, false);

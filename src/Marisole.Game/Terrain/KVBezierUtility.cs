@@ -25,7 +25,8 @@ public static class KVBezierUtility
     /// Adds to a spline what lies between two x of a run of control points. A curve that crosses either is split
     /// there, so the shape stays exactly as it was.
     /// </summary>
-    public static void AppendBetween(ReadOnlySpan<ControlPoint> run, float startX, float endX, Vector2 shift, Spline spline)
+    public static void AppendBetween(
+        ReadOnlySpan<ControlPoint> run, float startX, float endX, Vector2 shift, Spline spline)
     {
         for (int i = 1; i < run.Length; i++)
         {

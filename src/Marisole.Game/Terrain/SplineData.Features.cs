@@ -11,9 +11,12 @@ public sealed partial class SplineData
     public List<SplineFeature> GetFeatures(IReadOnlyCollection<SplineFeatureType> featureTypes, float minWidth) =>
         [.. features.Where(feature => featureTypes.Contains(feature.featureType) && feature.length > minWidth)];
 
-    /// <summary>Picks a line point in one of the features, at least <paramref name="safezone"/> from its ends.</summary>
+    /// <summary>
+    /// Picks a line point in one of the features, at least <paramref name="safezone"/> from its ends.
+    /// </summary>
     public bool TryGetRandomLinePoint(
-        IReadOnlyList<SplineFeature> candidates, float safezone, out Vector2 linePoint, out SplineFeature? resultFeature)
+        IReadOnlyList<SplineFeature> candidates, float safezone,
+        out Vector2 linePoint, out SplineFeature? resultFeature)
     {
         float place = Dice.Range(0, candidates.Sum(feature => feature.length - 2 * safezone));
         foreach (var feature in candidates)

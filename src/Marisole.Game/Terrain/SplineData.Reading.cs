@@ -23,7 +23,9 @@ public sealed partial class SplineData
         Process();
     }
 
-    /// <summary>The foot of the entry face comes first: the landing prediction takes the first curve for that face.</summary>
+    /// <summary>
+    /// The foot of the entry face comes first: the landing prediction takes the first curve for that face.
+    /// </summary>
     static List<ControlPoint> Outline(ContentValue run)
     {
         float[][] rows = [.. run.Items.Select(item => item.Numbers(3, 3))];

@@ -23,7 +23,8 @@ public sealed partial class SplineData : SplineBase
     public Ray[] rays { get; private set; } = [];
 
     /// <summary>How many control points the walkable run has; it may wrap past the end of the list.</summary>
-    public int validCount => (cutoffIndex < entryIndex ? cutoffIndex + controlPoints.Count : cutoffIndex) - entryIndex + 1;
+    public int validCount =>
+        (cutoffIndex < entryIndex ? cutoffIndex + controlPoints.Count : cutoffIndex) - entryIndex + 1;
 
     public override ControlPoint entryPoint => controlPoints[entryIndex];
     public override ControlPoint cutoffPoint => controlPoints[cutoffIndex];
@@ -65,7 +66,8 @@ public sealed partial class SplineData : SplineBase
     /// <summary>The arc that leaves <paramref name="p0"/> in one direction and turns until it has the other.</summary>
     /// <param name="startTan">With <paramref name="endTan"/>, the handles of a cubic that follows the arc.</param>
     public static void CalculateLink(
-        Vector2 p0, Vector2 p0Tan, Vector2 p3Tan, float radius, out Vector2 p3, out Vector2 startTan, out Vector2 endTan)
+        Vector2 p0, Vector2 p0Tan, Vector2 p3Tan, float radius,
+        out Vector2 p3, out Vector2 startTan, out Vector2 endTan)
     {
         float turn = Maths.SignedAngle(p0Tan, p3Tan), size = MathF.Abs(turn) * Maths.Radians;
         var heading = p0Tan.Unit();

@@ -12,8 +12,10 @@ public sealed class SplineGroup : SplineBase
 
     public override ControlPoint entryPoint => units is [var first, ..] ? first.linkable.entryPoint : default;
     public override ControlPoint cutoffPoint => units is [.., var last] ? last.linkable.cutoffPoint : default;
-    public override Vector2 entryOffset => units is [var first, ..] ? first.offset + first.linkable.entryOffset : default;
-    public override Vector2 cutoffOffset => units is [.., var last] ? last.offset + last.linkable.cutoffOffset : default;
+    public override Vector2 entryOffset =>
+        units is [var first, ..] ? first.offset + first.linkable.entryOffset : default;
+    public override Vector2 cutoffOffset =>
+        units is [.., var last] ? last.offset + last.linkable.cutoffOffset : default;
 
     /// <summary>The walkable control points in the group's frame, one line for each stretch between cliffs.</summary>
     public List<List<Vector2>> GetSplineSegments()
@@ -47,11 +49,12 @@ public sealed class SplineGroup : SplineBase
     {
         var cutoff = after.linkable.cutoffPoint;
         var end = after.offset + after.linkable.cutoffOffset + cutoff.position;
+        var heading = cutoff.rightTangent;
         var entry = unit.linkable.entryPoint;
 
         Vector2 start;
         if (after.splineData is not { isCliff: true })
-            SplineData.CalculateLink(end, cutoff.rightTangent, entry.rightTangent, kLinkRadius, out start, out _, out _);
+            SplineData.CalculateLink(end, heading, entry.rightTangent, kLinkRadius, out start, out _, out _);
         else if (unit.gap is { } gap)
             start = end + gap;
         else

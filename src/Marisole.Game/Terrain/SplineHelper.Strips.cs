@@ -22,7 +22,9 @@ public sealed partial class SplineHelper
 
     public Material? material, materialNear, materialBacklight, materialWater;
 
-    /// <summary>The body of the water, behind whatever swims in it; <see cref="materialWater"/> is the glaze in front.</summary>
+    /// <summary>
+    /// The body of the water, behind whatever swims in it; <see cref="materialWater"/> is the glaze in front.
+    /// </summary>
     public Material? materialDepths;
 
     /// <summary>Height of the foreground's edge against distance, over the last stretch before a gap.</summary>
@@ -52,7 +54,9 @@ public sealed partial class SplineHelper
     public float rightEdge => mainStrip!.Bounds.Max.X;
 
     static (Vector3 Middle, Vector3 MiddleNear, Vector3 RiverBed) LayerOffsets =>
-        EnvironmentController.Instance is { } world ? (world.middleOffset, world.middleNearOffset, world.riverBedOffset) : default;
+        EnvironmentController.Instance is { } world
+            ? (world.middleOffset, world.middleNearOffset, world.riverBedOffset)
+            : default;
 
     bool FollowsCliff => Node.Parent is { } parent && Node.SiblingIndex is > 0 and int index
         && parent.Children[index - 1].Get<SplineHelper>() is { splineData.isCliff: true };
@@ -115,7 +119,9 @@ public sealed partial class SplineHelper
         return vertices;
     }
 
-    /// <summary>Makes a renderer draw a strip. With fewer than four vertices it is left alone and none is returned.</summary>
+    /// <summary>
+    /// Makes a renderer draw a strip. With fewer than four vertices it is left alone and none is returned.
+    /// </summary>
     public static MeshRenderer? BuildMesh(List<Vector3> vertices, UVAlgorithm uvAlg, MeshRenderer meshRenderer)
     {
         if (vertices.Count < 4)

@@ -7,7 +7,9 @@ public sealed partial class SplineHelper
     /// <summary>The width of one edge of the water's collider.</summary>
     const float kWaterEdgeWidth = 0.6f;
 
-    /// <summary>Over this distance the water swells up to a bank, which would otherwise be a step in the rider's way.</summary>
+    /// <summary>
+    /// Over this distance the water swells up to a bank, which would otherwise be a step in the rider's way.
+    /// </summary>
     const float kShoreWidth = 24;
 
     readonly List<VirtualWave> listWaves = [];

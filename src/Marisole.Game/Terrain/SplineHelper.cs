@@ -1,6 +1,8 @@
 namespace Marisole.Game.Terrain;
 
-/// <summary>One stretch of surface in the scene: a piece of terrain, the arc between two, a wire or a wall's top.</summary>
+/// <summary>
+/// One stretch of surface in the scene: a piece of terrain, the arc between two, a wire or a wall's top.
+/// </summary>
 public sealed partial class SplineHelper : Component
 {
     /// <summary>Water is known from its collider by this text in the node's name.</summary>

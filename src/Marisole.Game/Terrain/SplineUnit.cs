@@ -18,8 +18,8 @@ public sealed class SplineUnit
     public static SplineUnit FromContent(ContentValue value)
     {
         var unit = new SplineUnit();
-        if (value.IsText)
-            (unit.splineData, unit.splineGroup) = (value.As<SplineBase>() as SplineData, value.As<SplineBase>() as SplineGroup);
+        if (value.IsText && value.As<SplineBase>() is var named)
+            (unit.splineData, unit.splineGroup) = (named as SplineData, named as SplineGroup);
         else
             ContentBinder.Fill(unit, value);
 

@@ -1,6 +1,8 @@
 namespace Marisole.Game.Terrain;
 
-/// <summary>One hump of the river's surface in world space: left foot, peak and right foot, each of them level.</summary>
+/// <summary>
+/// One hump of the river's surface in world space: left foot, peak and right foot, each of them level.
+/// </summary>
 public sealed class VirtualWave(float upLength, float upHeight, float downLength, float downHeight, float noiseHeight)
 {
     const float kHandleShare = 0.33f;
@@ -28,7 +30,8 @@ public sealed class VirtualWave(float upLength, float upHeight, float downLength
     public Vector2 worldPeak => Base + new Vector2(upLength, upHeight) + Bob(upHeight);
 
     /// <summary>The right foot.</summary>
-    public Vector2 worldValleyDown => Base + new Vector2(upLength + downLength, upHeight - downHeight) + Bob(downHeight);
+    public Vector2 worldValleyDown =>
+        Base + new Vector2(upLength + downLength, upHeight - downHeight) + Bob(downHeight);
 
     Vector2 Base => lockRootY ? worldRoot : worldValleyUp;
 

@@ -135,7 +135,8 @@ public sealed class WaveGenerator : Component
     {
         float upLength = Profile.lengthRange.Random(), upSlope = Profile.slopeRange.Random();
         float downLength = Profile.lengthRange.Random(), downSlope = Profile.slopeRange.Random();
-        var wave = new VirtualWave(upLength, upLength * upSlope, downLength, downLength * downSlope, Profile.noiseHeight)
+        var wave = new VirtualWave(
+            upLength, upLength * upSlope, downLength, downLength * downSlope, Profile.noiseHeight)
         {
             lockRootY = lockRootY,
         };

@@ -9,13 +9,17 @@ public sealed partial class Dolphin : RidableObject
     /// <summary>It nears its berth at this speed, plus so much for each unit still to go.</summary>
     const float kSlowestApproach = 4, kBrakingRate = 5;
 
-    /// <summary>Out of a leap it bends its slope toward the berth by this much a second, until it is this near.</summary>
+    /// <summary>
+    /// Out of a leap it bends its slope toward the berth by this much a second, until it is this near.
+    /// </summary>
     const float kLevellingRate = 7, kStraightApproach = 4;
 
     /// <summary>The share of the way to its berth that it moves in one step, once it is there.</summary>
     const float kBerthingShare = 0.6f;
 
-    /// <summary>Nearer to the far bank than this it has passed the ferry's call, so without a rider it dives for good.</summary>
+    /// <summary>
+    /// Nearer to the far bank than this it has passed the ferry's call, so without a rider it dives for good.
+    /// </summary>
     const float kLastMountDistance = 75;
 
     static readonly Vector2 standingLeap = new(14, 0);
@@ -36,7 +40,9 @@ public sealed partial class Dolphin : RidableObject
     /// <summary>The ridden dolphin has headed down once; only from then on are its leaps the player's doing.</summary>
     bool isInControl;
 
-    /// <summary>It is swimming to its terminal, and a trough on the way must not start a leap that overshoots.</summary>
+    /// <summary>
+    /// It is swimming to its terminal, and a trough on the way must not start a leap that overshoots.
+    /// </summary>
     bool isHomeward;
 
     public override void Init()
@@ -136,8 +142,10 @@ public sealed partial class Dolphin : RidableObject
         var way = terminal - Node.Point;
         if (way.X > kArrivalDistance && hasPlayer)
         {
-            float wanted = way.Y / way.X, eased = Maths.MoveToward(dirHead.Y / dirHead.X, wanted, kLevellingRate * Clock.Step);
-            Steer(way.X > kStraightApproach ? eased : wanted, MathF.Min(moveSpeed, kSlowestApproach + way.Length() * kBrakingRate));
+            float wanted = way.Y / way.X;
+            float eased = Maths.MoveToward(dirHead.Y / dirHead.X, wanted, kLevellingRate * Clock.Step);
+            float speed = MathF.Min(moveSpeed, kSlowestApproach + way.Length() * kBrakingRate);
+            Steer(way.X > kStraightApproach ? eased : wanted, speed);
             return;
         }
 

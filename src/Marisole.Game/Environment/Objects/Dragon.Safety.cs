@@ -39,7 +39,9 @@ public sealed partial class Dragon
         return Math.Clamp(wanted, MathF.Min(least, before + swerve), MathF.Max(most, before - swerve));
     }
 
-    /// <summary>Low over unbroken ground, with no obstacle in the hop or in the time it takes to react after it.</summary>
+    /// <summary>
+    /// Low over unbroken ground, with no obstacle in the hop or in the time it takes to react after it.
+    /// </summary>
     bool IsSafeToSetDown()
     {
         for (int look = 0; look <= kLooksForLanding; look++)

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>Carries the rider through the air for a while, climbing while the press is held and sinking otherwise.</summary>
+/// <summary>
+/// Carries the rider through the air for a while, climbing while the press is held and sinking otherwise.
+/// </summary>
 public sealed partial class Dragon : RidableObject
 {
     public Trail trail = null!;

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>The landing stage at the far bank. A ridden dolphin that passes its trigger swims there and stops.</summary>
+/// <summary>
+/// The landing stage at the far bank. A ridden dolphin that passes its trigger swims there and stops.
+/// </summary>
 public sealed class Ferry : EnvObject, ITriggerListener
 {
     public Node tfTerminal = null!;

@@ -21,7 +21,9 @@ public sealed partial class LanternPole
     /// <summary>Runs only while a rider is on the wire.</summary>
     public FixedUpdateCallback lighting = null!;
 
-    /// <summary>The pole's own lantern, then those of the wire from left to right, as far as they are hung yet.</summary>
+    /// <summary>
+    /// The pole's own lantern, then those of the wire from left to right, as far as they are hung yet.
+    /// </summary>
     readonly List<SpriteRenderer> listLanterns = [];
 
     /// <summary>Where the wire's lanterns go, in the frame of <see cref="lanternRoot"/>.</summary>

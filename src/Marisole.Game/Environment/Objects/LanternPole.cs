@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>A pole that is wired to the one before it in its piece. The wire can be ridden, and is hung with lanterns.</summary>
+/// <summary>
+/// A pole that is wired to the one before it in its piece. The wire can be ridden, and is hung with lanterns.
+/// </summary>
 public sealed partial class LanternPole : EnvObject
 {
     /// <summary>The sides on which a pole has a wire.</summary>

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>A burst of particles that stays where it was set off, and goes back to its pool when it has died out.</summary>
+/// <summary>
+/// A burst of particles that stays where it was set off, and goes back to its pool when it has died out.
+/// </summary>
 public sealed class PooledEffect : Component
 {
     EnvironmentController world = null!;
@@ -17,7 +19,8 @@ public sealed class PooledEffect : Component
         return effect;
     }
 
-    protected override void OnCreate() => (world, particles) = (EnvironmentController.Instance, Node.Find<Particles>()!);
+    protected override void OnCreate() =>
+        (world, particles) = (EnvironmentController.Instance, Node.Find<Particles>()!);
 
     protected override void OnEnable()
     {

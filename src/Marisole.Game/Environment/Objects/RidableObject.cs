@@ -27,7 +27,9 @@ public abstract class RidableObject : EnvObject, IRidable, ITriggerListener
     /// <summary>The steepest dive and climb while ridden, as slopes.</summary>
     public FloatRange redirectLimit = new(-1, 1);
 
-    /// <summary>The share of the way to the seat that the rider moves in a frame, against time since mounting.</summary>
+    /// <summary>
+    /// The share of the way to the seat that the rider moves in a frame, against time since mounting.
+    /// </summary>
     public Curve rideLerpCurve = new(new(0, 0), new(0.5f, 1));
 
     readonly ValueTracker<bool> inWaterTracker;
@@ -152,7 +154,9 @@ public abstract class RidableObject : EnvObject, IRidable, ITriggerListener
 
     protected void SyncWithAnchor() => DrawToSeat(1);
 
-    /// <summary>The point and normal of the ground or water at some distance to the right, wires and walls aside.</summary>
+    /// <summary>
+    /// The point and normal of the ground or water at some distance to the right, wires and walls aside.
+    /// </summary>
     protected Ray? GroundAhead(float distance) =>
         TryGetGroundPoint(Node, distance, out var point, out var normal, false, false, ignoreOffset: true)
             ? new(point, normal)

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>Scenery that lies along the ground as a strip, with a surface of its own that follows the ground too.</summary>
+/// <summary>
+/// Scenery that lies along the ground as a strip, with a surface of its own that follows the ground too.
+/// </summary>
 public abstract class StripObject : EnvObject
 {
     const string kTillingXName = "_rep";
@@ -14,7 +16,9 @@ public abstract class StripObject : EnvObject
 
     public float width { get; private set; }
 
-    /// <summary>Builds the strip, and the surface at a height above the ground. False when there is no ground.</summary>
+    /// <summary>
+    /// Builds the strip, and the surface at a height above the ground. False when there is no ground.
+    /// </summary>
     protected bool LayAlongGround(float length, SplineHelper surface, float lift)
     {
         width = length;

@@ -94,7 +94,8 @@ public sealed class RideTests : IDisposable
         var water = WaveGenerator.Instance.listSplines[0];
         var arc = water.prev!;
         var settings = new Node("WallData", water.Node) { Point = arc.Node.ToWorld(arc.bakedLinePoints[7]) };
-        var wall = (Wall)EnvironmentController.Instance.CreateObject(settings.Add(new WallData { count = 10 }), water.Node)!;
+        var data = settings.Add(new WallData { count = 10 });
+        var wall = (Wall)EnvironmentController.Instance.CreateObject(data, water.Node)!;
 
         var top = wall.wallSpline;
         Assert.Equal(36, top.spline[^1].position.X - top.spline[0].position.X, 0.01f);
@@ -125,7 +126,8 @@ public sealed class RideTests : IDisposable
         while (route.X < 200)
         {
             game.Host.Frame();
-            Assert.True(Physics2.RayCast(boat.Point + new Vector2(0, 9), -Vector2.UnitY, 20, 1 << Const.kGroundLayer, out var water));
+            var above = boat.Point + new Vector2(0, 9);
+            Assert.True(Physics2.RayCast(above, -Vector2.UnitY, 20, 1 << Const.kGroundLayer, out var water));
             Assert.InRange(boat.Point.Y - water.Point.Y, -0.5f, 0.5f);
             Assert.InRange(boat.Angle, -10, 10);
             levels.Add(Player.Node.Point.Y);
@@ -150,9 +152,9 @@ public sealed class RideTests : IDisposable
             game.Host.Press();
 
         game.WaitUntil(() => !Player.isRiding || Height < -9, seconds: 20);
-        game.Host.Release();
         Assert.False(Player.isRiding || Player.isUnderWater);
-        Assert.InRange(Vector2.Distance(Player.Node.Point, Stage.Find<SplineGroupReader>()!.Node.Find<Ferry>()!.tfTerminal.Point), 0, 3);
+        var ferry = Stage.Find<SplineGroupReader>()!.Node.Find<Ferry>()!;
+        Assert.InRange(Vector2.Distance(Player.Node.Point, ferry.tfTerminal.Point), 0, 3);
         Assert.InRange(game.Count(TaskEvent.DolphinLeap), leaps ? 3 : 0, leaps ? 8 : 1);
 
         game.WaitFor(TaskEvent.LeaveWaterArea);
@@ -179,7 +181,7 @@ public sealed class RideTests : IDisposable
     [InlineData(30)]
     public void DragonClearsGapsOutlivesItsPieceAndSetsTheRiderDownSafely(float holdSeconds)
     {
-        Start("神龙_云路", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧", "断崖一_窄涧");
+        Start("神龙_云路", "断崖二_双涧", "断崖二_宽涧", "断崖三_石涧", "断崖一_窄涧");
         route.RideTo(40);
         var dragon = ParallaxManager.Instance.Node.Find<Dragon>()!;
         dragon.aliveTime = 26 + holdSeconds % 4;
@@ -198,10 +200,9 @@ public sealed class RideTests : IDisposable
                 Assert.InRange(Height, 2.5f, 36);
         }
 
-        game.Host.Release();
         Assert.True(dragon.isOver && dragon.waitingForDestroy);
         game.WaitUntil(() => Player.isGrounded, seconds: 2);
-        game.Wait(1.2f);
+        game.Wait(1);
         Assert.False(Player.isDead);
         game.WaitUntil(() => !dragon.IsAwake);
     }

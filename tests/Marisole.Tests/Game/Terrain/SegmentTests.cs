@@ -46,7 +46,8 @@ public sealed class SegmentTests : IDisposable
     [InlineData(0.02f, 0.01745f, 0)]
     public void LinkIsAnArcOfTheGivenRadius(float turn, float x, float y)
     {
-        SplineData.CalculateLink(default, new(3, 0), Maths.Direction(turn), 50, out var end, out var start, out var finish);
+        SplineData.CalculateLink(
+            default, new(3, 0), Maths.Direction(turn), 50, out var end, out var start, out var finish);
 
         Assert.Equal(0, Vector2.Distance(new(x, y), end), 0.001f);
         var middle = new Bezier(default, start, end + finish, end).PointAt(0.5f);
@@ -140,7 +141,8 @@ public sealed class SegmentTests : IDisposable
         Content.Overlay(Platform.DataFolder);
 
         Assert.All(["a", "b"], (string name) => Assert.Contains(
-            $"\"{name}\" contains itself", Assert.Throws<ContentException>(() => Content.Load<SplineBase>(name)).Message));
+            $"\"{name}\" contains itself",
+            Assert.Throws<ContentException>(() => Content.Load<SplineBase>(name)).Message));
     }
 
     static SplineData Piece(string run, string flags = "") =>
