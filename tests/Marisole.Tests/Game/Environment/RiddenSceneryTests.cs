@@ -3,7 +3,7 @@ using Marisole.Studio;
 namespace Marisole.Tests.Game.Environment;
 
 /// <summary>Wires, walls, handscrolls, rivers and mounts, each ridden in the real game.</summary>
-public sealed class RideTests : IDisposable
+public sealed class RiddenSceneryTests : IDisposable
 {
     static readonly string[] dolphinRiver = ["河_左岸", "河_海豚", "河_右岸", "画卷_飞坡", "画卷_飞坡"];
 
