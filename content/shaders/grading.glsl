@@ -29,8 +29,8 @@ void main()
     color = mix(vec3(luma(color)), color, mix(_FX_Saturation, 1.0, warmth * 0.7));
     color *= 1.0 + _FX_temperature * vec3(-0.1, -0.01, 0.08);
 
-    // About the hour's own middle tone, or the night would sink into black.
-    color += (color - mix(0.62, 0.2, _night)) * _FX_contrast;
+    // At night about a very dark tone, so that foul weather brightens the mist instead of blackening the land.
+    color += (color - mix(0.62, 0.08, _night)) * _FX_contrast;
     color = mix(_mist.rgb, color, _FX_sceneLerp);
 
     float silk = texelFetch(_MainTex, ivec2(gl_FragCoord.xy) & 511, 0).r - 0.5;

@@ -16,7 +16,7 @@ void main()
     uv = vec2(vertexUv.x * _screen.x / _screen.y / textureAspect + _time * driftPerSecond, vertexUv.y * 0.99 + 0.005);
     height = (vertexUv.y - 0.42) / 0.58;
     streak = mix(_mist.rgb * 1.03, _mist.rgb * 0.8, _night);
-    cloud = mix(_skyHigh.rgb, _ink.rgb, 0.72);
+    cloud = mix(_skyHigh.rgb * vec3(0.86, 0.94, 1.1), _ink.rgb, 0.58);
 }
 #else
 void main()

@@ -29,6 +29,7 @@ static class Scenarios
         new("meet-tutorial", EncounterShots.Tutorial),
         new("sky-hours", SkyShots.Hours),
         new("sky-weathers", SkyShots.Weathers),
+        new("sky-hazards", SkyShots.Hazards),
         new("sky-moons", SkyShots.Moons),
         OnlineShots.At("day", 1920, 1080),
         OnlineShots.At("narrow", 1024, 768),

@@ -1,3 +1,5 @@
+using Marisole.Studio.Piloting;
+
 namespace Marisole.Studio.Shots;
 
 /// <summary>The same moment of a ride at every hour and in every weather.</summary>
@@ -37,6 +39,18 @@ static class SkyShots
         shoot.Take("weather-lightning");
     }
 
+    /// <summary>What can end a round must be as easy to find in the worst light as in the best.</summary>
+    public static void Hazards(Shoot shoot)
+    {
+        foreach (var weather in new[] { E_Weather.sunny, E_Weather.rainStorm })
+        {
+            Approach<Censer>(shoot, weather, "险三_炉石");
+            Approach<Stone>(shoot, weather, "险一_双石");
+            Approach<LanternPole>(shoot, weather, "灯索_低绳");
+            Approach<Cliff>(shoot, weather, "断崖一_窄涧");
+        }
+    }
+
     public static void Moons(Shoot shoot)
     {
         Ride(shoot, E_Weather.sunny);
@@ -46,6 +60,24 @@ static class SkyShots
             shoot.SetHour(0.8f);
             TakeAt(shoot, 1.35f, $"moon-{night}");
         }
+    }
+
+    static void Approach<T>(Shoot shoot, E_Weather weather, string piece) where T : EnvObject
+    {
+        const float Ahead = 18;
+
+        var game = shoot.StartGame(Scenario.AfterTutorial());
+        _ = new Route(shoot.Host, piece);
+        shoot.SetWeather(weather);
+        game.StartRound();
+        new Autopilot(shoot.Host, PilotStyle.Careful).RideUntil(
+            () => Stage.FindAll<T>().Any(hazard =>
+                hazard.IsAwake && hazard.Node.Point.X - PlayerController.current.Node.Point.X is > 0 and < Ahead),
+            seconds: 20);
+
+        string name = $"hazard-{typeof(T).Name}-{weather}";
+        TakeAt(shoot, Noon, $"{name}-day");
+        TakeAt(shoot, Midnight, $"{name}-night");
     }
 
     static void Ride(Shoot shoot, E_Weather weather)
