@@ -21,9 +21,11 @@ public sealed unsafe class Window : IDisposable
     {
         SDL_SetAppMetadata("Marisole", "1.0", "marisole");
 
-        // Left to itself SDL tries Wayland, whose library complains on the console, and ends with a driver that shows nothing.
+        // Left to itself SDL tries Wayland, whose library complains on the console, and ends with a
+        // driver that shows nothing.
+        bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new MissingDeviceException("Marisole found no display: start it from a desktop, or set DISPLAY.");
 
@@ -72,7 +74,8 @@ public sealed unsafe class Window : IDisposable
         Texture.FlipRows(rows, rowBytes);
         fixed (byte* pixels = rows)
         {
-            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, rowBytes);
+            var surface = SDL_CreateSurfaceFrom(
+                icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, rowBytes);
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }

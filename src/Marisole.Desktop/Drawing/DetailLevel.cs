@@ -1,28 +1,34 @@
 namespace Marisole.Desktop.Drawing;
 
-/// <summary>Works out how far a batch shrinks its picture, and so which of the picture's smaller copies suits it.</summary>
+/// <summary>
+/// Works out how far a batch shrinks its picture, and so which of the picture's smaller copies suits it.
+/// </summary>
 static class DetailLevel
 {
     /// <summary>A trimmed picture may begin with a few triangles of no area.</summary>
     const int TrianglesTried = 4;
 
-    /// <summary>0 is the full size. That is also given for a material's own texture, which its shader may lay out freely.</summary>
+    /// <summary>
+    /// 0 is the full size. That is also given for a material's own texture, which its shader may lay out freely.
+    /// </summary>
     public static int Of(DrawList list, in Pass pass, in Batch batch, Vector2 targetSize)
     {
         var texture = batch.Texture;
         if (!texture.HasLevels || texture == batch.Material.GetTexture(Material.MainTexture))
             return 0;
 
+        int smallest = int.Log2(Math.Max(texture.Width, texture.Height));
         var corners = list.Indices.Slice(batch.FirstIndex, Math.Min(batch.IndexCount, 3 * TrianglesTried));
         for (int i = 0; i < corners.Length; i += 3)
         {
             Vertex a = list.Vertices[corners[i]], b = list.Vertices[corners[i + 1]], c = list.Vertices[corners[i + 2]];
             float texels = Area(a.Uv, b.Uv, c.Uv) * texture.Width * texture.Height;
-            float pixels = Area(Projected(a, pass), Projected(b, pass), Projected(c, pass)) * targetSize.X * targetSize.Y;
+            float pixels = Area(Projected(a, pass), Projected(b, pass), Projected(c, pass))
+                * targetSize.X * targetSize.Y;
 
             // Each level has a quarter of the texels, and reading between four of them bridges the step to the next.
             if (texels > 1 && pixels > 0)
-                return Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, int.Log2(Math.Max(texture.Width, texture.Height)));
+                return Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, smallest);
         }
 
         return 0;

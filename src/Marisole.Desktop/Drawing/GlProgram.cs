@@ -77,7 +77,8 @@ sealed class GlProgram
             gl.Uniform1(location, samplers.Count);
             samplers.Add(name);
         }
-        else if (type is UniformType.Int or UniformType.Float or (>= UniformType.FloatVec2 and <= UniformType.FloatVec4))
+        else if (type is UniformType.Int or UniformType.Float
+            or UniformType.FloatVec2 or UniformType.FloatVec3 or UniformType.FloatVec4)
         {
             Vector4 initial = default;
             gl.GetUniform(handle, location, (float*)&initial);

@@ -119,9 +119,7 @@ public sealed class GlRenderer
     void SetBlend(BlendMode mode)
     {
         Switch(EnableCap.Blend, mode != BlendMode.Opaque);
-        gl.BlendFunc(
-            mode == BlendMode.Multiply ? BlendingFactor.DstColor : BlendingFactor.One,
-            mode == BlendMode.Add ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+        gl.BlendFunc(BlendingFactor.One, mode == BlendMode.Add ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
     }
 
     void SetClip(Rect? clip, float targetHeight)

@@ -1,6 +1,8 @@
 namespace Marisole.Engine.Graphics;
 
-/// <summary>Blurs the bright parts of a camera's picture into <see cref="Glow"/>, for a later shader to add.</summary>
+/// <summary>
+/// Blurs the bright parts of a camera's picture into the global texture "_bloom", for a shader to add.
+/// </summary>
 public sealed class Bloom : Component
 {
     /// <summary>Rows of the glow at every screen size, so that it spreads equally far and costs the same.</summary>
@@ -10,10 +12,7 @@ public sealed class Bloom : Component
     public float threshold = 1;
 
     Material pick = null!, blurAcross = null!, blurUp = null!;
-    RenderTexture? half;
-
-    /// <summary>Null until the first picture. Shaders also find it as the global "_bloom".</summary>
-    public RenderTexture? Glow { get; private set; }
+    RenderTexture? glow, halfBlurred;
 
     protected override void OnCreate()
     {
@@ -25,10 +24,10 @@ public sealed class Bloom : Component
     internal void Record(DrawList list, RenderTexture picture)
     {
         int columns = Math.Max(Rows * picture.Width / picture.Height, 1);
-        if (Glow?.Width != columns || half is null)
+        if (glow?.Width != columns || halfBlurred is null)
         {
-            Glow = new RenderTexture(columns, Rows, PixelFormat.Rgba);
-            half = new RenderTexture(columns, Rows, PixelFormat.Rgba);
+            glow = new RenderTexture(columns, Rows, PixelFormat.Rgba);
+            halfBlurred = new RenderTexture(columns, Rows, PixelFormat.Rgba);
         }
 
         var texel = new Vector2(1f / columns, 1f / Rows);
@@ -37,9 +36,9 @@ public sealed class Bloom : Component
         blurAcross.Set("_step", new Vector4(texel.X, 0, 0, 0));
         blurUp.Set("_step", new Vector4(0, texel.Y, 0, 0));
 
-        list.Filter(picture, Glow, pick);
-        list.Filter(Glow, half, blurAcross);
-        list.Filter(half, Glow, blurUp);
-        ShaderGlobals.Set("_bloom", Glow);
+        list.Filter(picture, glow, pick);
+        list.Filter(glow, halfBlurred, blurAcross);
+        list.Filter(halfBlurred, glow, blurUp);
+        ShaderGlobals.Set("_bloom", glow);
     }
 }

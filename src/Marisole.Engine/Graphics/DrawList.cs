@@ -16,7 +16,9 @@ public readonly ref struct Triangles(Span<Vertex> vertices, Span<int> indices, i
 
     public Span<Vertex> Vertices { get; } = vertices;
 
-    /// <summary>Makes the given one of <see cref="Vertices"/> the corner at that place; three make a triangle.</summary>
+    /// <summary>
+    /// Makes the given one of <see cref="Vertices"/> the corner at that place; three make a triangle.
+    /// </summary>
     public void SetIndex(int place, int vertex) => indices[place] = firstVertex + vertex;
 }
 

@@ -4,7 +4,6 @@ public enum BlendMode
 {
     Alpha,
     Add,
-    Multiply,
 
     /// <summary>Replaces what is there, which is also the cheapest.</summary>
     Opaque,

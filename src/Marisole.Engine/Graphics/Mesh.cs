@@ -1,6 +1,8 @@
 namespace Marisole.Engine.Graphics;
 
-/// <summary>Triangles in their node's frame. The lists are meant to be cleared and refilled, which makes no garbage.</summary>
+/// <summary>
+/// Triangles in their node's frame. The lists are meant to be cleared and refilled, which makes no garbage.
+/// </summary>
 public sealed class Mesh
 {
     public List<Vector3> Vertices { get; } = [];
@@ -14,7 +16,9 @@ public sealed class Mesh
     /// <summary>Three for each triangle, wound either way.</summary>
     public List<int> Indices { get; } = [];
 
-    /// <summary>As of the last <see cref="RecalculateBounds"/>. A mesh is not drawn while this box is out of view.</summary>
+    /// <summary>
+    /// As of the last <see cref="RecalculateBounds"/>. A mesh is not drawn while this box is out of view.
+    /// </summary>
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 
     /// <summary>A square of side 1 about the origin.</summary>
@@ -46,15 +50,5 @@ public sealed class Mesh
         Bounds = Bounds.Empty;
         foreach (var vertex in Vertices)
             Bounds = Bounds.Including(vertex);
-    }
-
-    public void CopyFrom(Mesh other)
-    {
-        Clear();
-        Vertices.AddRange(other.Vertices);
-        Uvs.AddRange(other.Uvs);
-        Colors.AddRange(other.Colors);
-        Indices.AddRange(other.Indices);
-        Bounds = other.Bounds;
     }
 }

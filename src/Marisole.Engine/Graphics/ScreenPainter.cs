@@ -116,7 +116,8 @@ public sealed partial class ScreenPainter
         Transform = transform;
     }
 
-    void Patch(Material? material, Texture? texture, Vector2 min, Vector2 max, Vector2 minUv, Vector2 maxUv, Color color)
+    void Patch(
+        Material? material, Texture? texture, Vector2 min, Vector2 max, Vector2 minUv, Vector2 maxUv, Color color)
     {
         if (IsUnseen(color))
             return;

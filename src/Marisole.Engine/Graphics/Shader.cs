@@ -10,7 +10,9 @@ namespace Marisole.Engine.Graphics;
 [ContentFolder("shaders", ".glsl", IsImmutable = true)]
 public sealed class Shader : Asset
 {
-    /// <summary>Not all drivers report the number of a source, so each file's lines are numbered from a multiple of this.</summary>
+    /// <summary>
+    /// Not all drivers report the number of a source, so each file's lines are numbered from a multiple of this.
+    /// </summary>
     const int LinesPerFile = 1000;
 
     readonly List<string> files = [];

@@ -46,7 +46,9 @@ static class Silhouette
         return strip;
     }
 
-    /// <summary>The lowest and highest painted row of each column of pixels; the highest is -1 in a clear one.</summary>
+    /// <summary>
+    /// The lowest and highest painted row of each column of pixels; the highest is -1 in a clear one.
+    /// </summary>
     static (int[] Low, int[] High) PaintedRows(Texture texture, Vector2 corner, int width, int height)
     {
         var pixels = texture.Pixels;

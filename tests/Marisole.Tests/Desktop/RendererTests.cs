@@ -33,11 +33,13 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void ABrokenShaderIsNamedWithItsLine()
     {
-        using var content = new TemporaryContent { ["shaders/broken.glsl"] = "#include \"hour\"\n\nvoid main() { nonsense(); }" };
+        using var content = new TemporaryContent();
+        content["shaders/broken.glsl"] = "#include \"hour\"\n\nvoid main() { nonsense(); }";
         content.Overlay();
         AddSquare(0, new Material("broken"));
 
-        Assert.StartsWith("content/shaders/broken.glsl, line 3:", Assert.Throws<ContentException>(() => photographer.Draw()).Message);
+        var fault = Assert.Throws<ContentException>(() => photographer.Draw());
+        Assert.StartsWith("content/shaders/broken.glsl, line 3:", fault.Message);
     }
 
     [Fact]
@@ -73,7 +75,8 @@ public sealed class RendererTests : IDisposable
 
         using var picture = photographer.Take();
         int Ink(int top, int bottom, int left = 0, int right = 64) =>
-            Enumerable.Range(top, bottom - top).Sum(y => Enumerable.Range(left, right - left).Count(x => picture.GetPixel(x, y).Red > 128));
+            Enumerable.Range(top, bottom - top)
+                .Sum(y => Enumerable.Range(left, right - left).Count(x => picture.GetPixel(x, y).Red > 128));
 
         // The long stroke of 上 is its foot.
         Assert.True(Ink(24, 36) > 2 * Ink(0, 12) && Ink(0, 12) > 0);

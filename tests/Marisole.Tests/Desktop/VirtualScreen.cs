@@ -13,7 +13,8 @@ static class VirtualScreen
 
     public static string Do(string commands)
     {
-        using var tool = Process.Start(new ProcessStartInfo("timeout", $"20 xdotool {commands}") { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo("timeout", $"20 xdotool {commands}") { RedirectStandardOutput = true };
+        using var tool = Process.Start(start)!;
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         Assert.Equal(0, tool.ExitCode);
@@ -41,7 +42,8 @@ static class VirtualScreen
         nint display = XOpenDisplay(0);
         var message = new nint[24];
         (message[0], message[4], message[6]) = (ClientMessage, window, WordBits);
-        (message[5], message[7]) = (XInternAtom(display, "WM_PROTOCOLS", 0), XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        message[5] = XInternAtom(display, "WM_PROTOCOLS", 0);
+        message[7] = XInternAtom(display, "WM_DELETE_WINDOW", 0);
         XSendEvent(display, window, 0, 0, message);
         XCloseDisplay(display);
     }
@@ -50,7 +52,8 @@ static class VirtualScreen
     [DllImport(X11)] static extern int XCloseDisplay(nint display);
     [DllImport(X11)] static extern nint XInternAtom(nint display, string name, int onlyIfExists);
     [DllImport(X11)] static extern int XSendEvent(nint display, nint window, int propagate, nint mask, nint[] message);
-    [DllImport(X11)] static extern nint XGetImage(nint display, nint window, int x, int y, int w, int h, nint planes, int format);
+    [DllImport(X11)]
+    static extern nint XGetImage(nint display, nint window, int x, int y, int w, int h, nint planes, int format);
     [DllImport(X11)] static extern nint XGetPixel(nint image, int x, int y);
     [DllImport(X11)] static extern int XDestroyImage(nint image);
 }

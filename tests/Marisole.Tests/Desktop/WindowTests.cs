@@ -76,9 +76,11 @@ public sealed class WindowTests : IDisposable
     Process Launch(params (string Name, string Value)[] variables)
     {
         // The game's own output folder lies beside the tests', under the same configuration.
-        string program = Path.Combine(AppContext.BaseDirectory.Replace("Marisole.Tests", "Marisole.Desktop"), "Marisole.Desktop.dll");
+        string folder = AppContext.BaseDirectory.Replace("Marisole.Tests", "Marisole.Desktop");
+        string program = Path.Combine(folder, "Marisole.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program]) { RedirectStandardError = true };
-        foreach (var (name, value) in variables.Append(("XDG_DATA_HOME", dataFolder)).Append(("SDL_AUDIO_DRIVER", "dummy")))
+        (start.Environment["XDG_DATA_HOME"], start.Environment["SDL_AUDIO_DRIVER"]) = (dataFolder, "dummy");
+        foreach (var (name, value) in variables)
             start.Environment[name] = value;
         return Process.Start(start)!;
     }

@@ -51,7 +51,8 @@ static class Scenarios
         var chosen = all.Where(scenario => scenario.Name.Contains(args.ElementAtOrDefault(1) ?? "")).ToList();
         if (args.Length is not (1 or 2) || chosen.Count == 0)
         {
-            Console.Error.WriteLine($"Give a folder, and at will a part of: {string.Join(", ", all.Select(s => s.Name))}");
+            string names = string.Join(", ", all.Select(series => series.Name));
+            Console.Error.WriteLine($"Give a folder and, to take only some pictures, a part of one of: {names}");
             return 2;
         }
 

@@ -13,7 +13,9 @@ public abstract class CanvasItem : Component
     protected static Rect Centered(Vector2 size) => Rect.Around(Vector2.Zero, size);
 }
 
-/// <summary>A picture, or without one a plain box. Given no size, a picture keeps its own and a box fills the screen.</summary>
+/// <summary>
+/// A picture, or without one a plain box. Given no size, a picture keeps its own and a box fills the screen.
+/// </summary>
 public sealed class CanvasImage : CanvasItem
 {
     public Sprite? sprite;

@@ -30,7 +30,9 @@ public sealed class Font
     public static Font Regular => field ??= new Font(SKFontStyle.Normal);
     public static Font Bold => field ??= new Font(SKFontStyle.Bold);
 
-    /// <summary>From the top of a line to its baseline. It is fixed, so that pages lay out alike with every face.</summary>
+    /// <summary>
+    /// From the top of a line to its baseline. It is fixed, so that pages lay out alike with every face.
+    /// </summary>
     public float Ascent(float size) => size * 0.96f;
 
     public float LineHeight(float size) => size * 1.2f;

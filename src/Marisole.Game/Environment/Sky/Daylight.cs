@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>The light at one time of the day clock. The shader file "include/hour.glsl" tells what each colour does.</summary>
+/// <summary>
+/// The light at one time of the day clock. The shader file "include/hour.glsl" tells what each colour does.
+/// </summary>
 public sealed class HourLight
 {
     public float time;
@@ -10,7 +12,9 @@ public sealed class HourLight
     public float night;
 }
 
-/// <summary>Turns the day clock into the colours that every shader paints with, once a frame instead of once a pixel.</summary>
+/// <summary>
+/// Turns the day clock into the colours that every shader paints with, once a frame instead of once a pixel.
+/// </summary>
 public sealed class Daylight : Component
 {
     public const float DayLength = 2;

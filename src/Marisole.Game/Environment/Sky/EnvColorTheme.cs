@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>Names a role in the landscape, such as the ground or the far ranges, to which each theme gives colours.</summary>
+/// <summary>
+/// Names a role in the landscape, such as the ground or the far ranges, to which each theme gives colours.
+/// </summary>
 [ContentFolder("tags")]
 public sealed class EnvColorTag : Asset
 {
@@ -14,7 +16,9 @@ public sealed class EnvColorTag : Asset
     }
 }
 
-/// <summary>The colours of one role, as they look at noon. Those left out are a magenta that nobody can overlook.</summary>
+/// <summary>
+/// The colours of one role, as they look at noon. Those left out are a magenta that nobody can overlook.
+/// </summary>
 public sealed class ColorPackage
 {
     static readonly Color unset = new(1, 0, 1);

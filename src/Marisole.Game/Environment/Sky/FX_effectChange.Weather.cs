@@ -95,8 +95,8 @@ public sealed partial class FX_effectChange
     {
         PlayFX(weatherType);
         startGrading = new(
-            M_rander.GetFloat("_FX_Saturation"), M_rander.GetFloat("_FX_temperature"), M_rander.GetFloat("_FX_contrast"),
-            myVolume.threshold, ShaderGlobals.GetFloat("_overcast"));
+            M_rander.GetFloat("_FX_Saturation"), M_rander.GetFloat("_FX_temperature"),
+            M_rander.GetFloat("_FX_contrast"), myVolume.threshold, ShaderGlobals.GetFloat("_overcast"));
         waetherCC = true;
         SendStartEvents();
     }
@@ -145,7 +145,8 @@ public sealed partial class FX_effectChange
 
     /// <param name="Temperature">Higher is colder.</param>
     /// <param name="Overcast">How much of the sky the ink clouds take, from 0 to 1.</param>
-    readonly record struct Grading(float Saturation, float Temperature, float Contrast, float BloomThreshold, float Overcast)
+    readonly record struct Grading(
+        float Saturation, float Temperature, float Contrast, float BloomThreshold, float Overcast)
     {
         public Grading Toward(Grading target, float t) => new(
             Maths.Lerp(Saturation, target.Saturation, t),

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>Holds the sun and the moon at the two ends of a turning pole, and tells the world whether it is day.</summary>
+/// <summary>
+/// Holds the sun and the moon at the two ends of a turning pole, and tells the world whether it is day.
+/// </summary>
 public sealed class SkyPoleController : Component
 {
     /// <summary>World units from the middle to the rim of the sun's and the moon's pictures.</summary>

@@ -26,9 +26,10 @@ public sealed class Stars : Renderer
             float brightness = MathF.Pow(scatter.Value(), 3);
             var place = new Vector2(scatter.Range(-1f, 1f), 1 - MathF.Pow(scatter.Value(), 1.5f));
             var color = new Color(scatter.Value(), 0, 0, Maths.Lerp(0.45f, 1, brightness));
+            float radius = Maths.Lerp(size.min, size.max, brightness);
             var corners = list.Strip(material, sprite.Texture, 2);
             for (int corner = 0; corner < corners.Length; corner++)
-                corners[corner] = new(place.AtDepth(Maths.Lerp(size.min, size.max, brightness)), new(corner / 2, corner % 2), color);
+                corners[corner] = new(place.AtDepth(radius), new(corner / 2, corner % 2), color);
         }
     }
 }

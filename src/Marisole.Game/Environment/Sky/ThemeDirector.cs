@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>Blends from each colour theme to the next, and spreads the repainting of the scenery over several frames.</summary>
+/// <summary>
+/// Blends from each colour theme to the next, and spreads the repainting of the scenery over several frames.
+/// </summary>
 public sealed class ThemeDirector : Component
 {
     const float SecondsPerBlend = 10;
@@ -37,10 +39,13 @@ public sealed class ThemeDirector : Component
     /// <summary>Whether the last frame's work emptied the queue.</summary>
     public bool QueueIsEmpty() => allClear;
 
-    /// <summary>Gives the material the role's present colours. Without a material it returns the latest blend as it is.</summary>
+    /// <summary>
+    /// Gives the material the role's present colours. Without a material it returns the latest blend as it is.
+    /// </summary>
     public ColorPackage? UpdateCurrentColorPackageByTag(EnvColorTag? tag, Material? material)
     {
-        if (currentTheme?.GetColorPackageByTag(tag) is not { } from || nextTheme?.GetColorPackageByTag(tag) is not { } to)
+        if (currentTheme?.GetColorPackageByTag(tag) is not { } from
+            || nextTheme?.GetColorPackageByTag(tag) is not { } to)
             return null;
         if (material is null)
             return temp;

@@ -78,7 +78,8 @@ public sealed class DrawListTests : IDisposable
         static bool IsPainted(int x, int y) => x is > 30 and < 220 && y > 20 && y < 240 - 2 * Math.Abs(x - 120);
 
         var texture = Texture.Blank(2 * Side, Side);
-        var painted = Enumerable.Range(0, Side * Side).Select(i => (X: i % Side, Y: i / Side)).Where(p => IsPainted(p.X, p.Y)).ToList();
+        var painted = Enumerable.Range(0, Side * Side).Select(i => (X: i % Side, Y: i / Side))
+            .Where(p => IsPainted(p.X, p.Y)).ToList();
         foreach (var (x, y) in painted)
             texture.Pixels[(y * 2 * Side + Side + x) * 4 + 3] = 8;
         var sprite = new Sprite(texture) { columns = 2 };

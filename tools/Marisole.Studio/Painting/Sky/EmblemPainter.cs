@@ -3,7 +3,9 @@ using Marisole.Studio.Painting.Landscape;
 
 namespace Marisole.Studio.Painting.Sky;
 
-/// <summary>The game's emblem, a round silk fan with the rider over the mountains, as the splash and the window's icon.</summary>
+/// <summary>
+/// The game's emblem, a round silk fan with the rider over the mountains, as the splash and the window's icon.
+/// </summary>
 sealed class EmblemPainter : Painter
 {
     const float Radius = 20;
@@ -31,7 +33,8 @@ sealed class EmblemPainter : Painter
         sheet.Rework((_, mask) => Coloured(mask));
         sheet.Lay(Laying.Behind, () =>
         {
-            sheet.Wash(Line.Oval(new(9.5f, 8.5f), 4.6f, 4.6f), Pigment.Vermilion, new() { MottleSize = 3, PoolWidth = 0.4f });
+            var sun = Line.Oval(new(9.5f, 8.5f), 4.6f, 4.6f);
+            sheet.Wash(sun, Pigment.Vermilion, new() { MottleSize = 3, PoolWidth = 0.4f });
             sheet.Flood(point => Pigment.Silk.Mixed(Pigment.Hex(0xE4D0AC), point.Y / Radius));
         });
         sheet.At(new(4.5f, 4.5f), 12, new Vector2(2.1f), () => Rider(sheet));

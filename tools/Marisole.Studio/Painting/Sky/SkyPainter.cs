@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Painting.Sky;
 
-/// <summary>The sky and what falls from it. The shaders of the same names tell what each channel of a picture means.</summary>
+/// <summary>
+/// The sky and what falls from it. The shaders of the same names tell what each channel of a picture means.
+/// </summary>
 sealed class SkyPainter : Painter
 {
     const float DiscRadius = 3;
@@ -42,9 +44,11 @@ sealed class SkyPainter : Painter
             float streak = Noise.Ramp(0.5f, 0.74f, streaks(swayed)) * Noise.Ramp(0.35f, 0.65f, banks(point));
 
             // Wet ink creeps out in tongues, each darkest near its feathered edge.
-            float ink = billows(point + new Vector2(0.09f * curl(point), 0.05f * fray(point))) + (point.Y - 0.82f) * 0.8f;
+            var crept = point + new Vector2(0.09f * curl(point), 0.05f * fray(point));
+            float ink = billows(crept) + (point.Y - 0.82f) * 0.8f;
             float softness = 0.015f + 0.16f * Noise.Ramp(0.3f, 0.7f, sway(point));
-            float Tongue(float edge) => Noise.Ramp(edge - softness, edge + softness, ink) * Noise.Ramp(edge + 0.3f, edge, ink);
+            float Tongue(float edge) =>
+                Noise.Ramp(edge - softness, edge + softness, ink) * Noise.Ramp(edge + 0.3f, edge, ink);
             float cloud = (0.13f * Tongue(0.33f) + 0.2f * Tongue(0.52f) + 0.8f * Noise.Ramp(0.1f, 0.85f, ink))
                 * Noise.Ramp(0.42f, 0.72f, point.Y);
             return new(0.62f * streak * Noise.Ramp(0.5f, 0.65f, point.Y), cloud, unevenness(point));
@@ -59,7 +63,8 @@ sealed class SkyPainter : Painter
             float distance = point.Length(), edge = DiscRadius + 0.1f * (rim(point) - 0.5f);
 
             // The pigment gathers at the rim, and thins unevenly inside it.
-            float thinness = mottle * Noise.Ramp(0.35f, 0.75f, patches(point)) * Noise.Ramp(edge, edge - 0.7f, distance);
+            float thinness = mottle * Noise.Ramp(0.35f, 0.75f, patches(point))
+                * Noise.Ramp(edge, edge - 0.7f, distance);
             float halo = MathF.Pow(Math.Clamp((haloRadius - distance) / (haloRadius - DiscRadius), 0, 1), 2.4f);
             return new(thinness, Noise.Ramp(edge + 0.035f, edge - 0.035f, distance), halo);
         });
@@ -73,10 +78,13 @@ sealed class SkyPainter : Painter
     }
 
     static void Raindrop(Sheet sheet) =>
-        sheet.Stroke(Line.Straight(-1.95f, 0, 1.95f, 0), new Brush(0.075f, Pigment.White) { Belly = 0.75f, Taper = 0.9f, Bleed = 0 });
+        sheet.Stroke(
+            Line.Straight(-1.95f, 0, 1.95f, 0),
+            new Brush(0.075f, Pigment.White) { Belly = 0.75f, Taper = 0.9f, Bleed = 0 });
 
     static void Snowflake(Sheet sheet) =>
-        sheet.Wash(Line.Oval(default, 0.32f, 0.27f).Roughened(sheet.Hand, 0.05f, 0.3f), Pigment.White, Wetness.Soft(0.08f));
+        sheet.Wash(
+            Line.Oval(default, 0.32f, 0.27f).Roughened(sheet.Hand, 0.05f, 0.3f), Pigment.White, Wetness.Soft(0.08f));
 
     static void Bolt(Sheet sheet)
     {
