@@ -4,7 +4,9 @@ namespace Marisole.Studio.Painting;
 
 sealed partial class Sheet
 {
-    /// <summary>How a pixel lies to the nearest part of a stroke, in pixels; Across is -1 to 1 over the width.</summary>
+    /// <summary>
+    /// How a pixel lies to the nearest part of a stroke, in pixels; Across is -1 to 1 over the width.
+    /// </summary>
     record struct Touch(float Outside, float Along, float Across, float Radius);
 
     public void Stroke(Line line, float width, Pigment pigment) => Stroke(line, new Brush(width, pigment));
@@ -51,7 +53,8 @@ sealed partial class Sheet
     public void Dot(Vector2 centre, float radius, Pigment pigment)
     {
         var drag = Line.Heading(Hand.Between(0, 360)) * radius * 0.15f;
-        Stroke(Line.Straight(centre - drag, centre + drag), new Brush(radius * 1.8f, pigment) { Taper = 0, Wobble = 0 });
+        Stroke(Line.Straight(centre - drag, centre + drag),
+            new Brush(radius * 1.8f, pigment) { Taper = 0, Wobble = 0 });
     }
 
     /// <summary>Goes along a line in overlapping strokes of about this length, as a hand outlines a form.</summary>

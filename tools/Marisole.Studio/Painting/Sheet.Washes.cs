@@ -31,7 +31,8 @@ sealed partial class Sheet
         {
             var offset = (point - centre) / new Vector2(radiusX, radiusY);
             var body = Noise.Ramp(0.75f, 0, Math.Abs(offset.Y + (drift(point) - 0.5f) * 0.8f));
-            return pigment.Thinned(body * Noise.Ramp(1, 0.45f, offset.Length()) * Math.Min(1, 0.1f + 1.5f * wisps(point)));
+            return pigment.Thinned(
+                body * Noise.Ramp(1, 0.45f, offset.Length()) * Math.Min(1, 0.1f + 1.5f * wisps(point)));
         }, Wetness.Flat);
     }
 

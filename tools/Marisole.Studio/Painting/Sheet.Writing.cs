@@ -41,7 +41,8 @@ sealed partial class Sheet
             for (var i = 0; i < text.Length; i++)
             {
                 var cell = new Vector2((columns - 1) / 2f - i / rows, (rows - 1) / 2f - i % rows);
-                Write(text[i..(i + 1)], centre + cell * size * 0.82f / rows, size * 0.8f / rows, characters ?? Pigment.White);
+                Write(text[i..(i + 1)], centre + cell * size * 0.82f / rows, size * 0.8f / rows,
+                    characters ?? Pigment.White);
             }
         });
     }

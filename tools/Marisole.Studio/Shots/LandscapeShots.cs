@@ -5,7 +5,11 @@ static class LandscapeShots
 {
     const string OpenHills = "^山坡";
 
-    static readonly (string Name, float Time)[] hours = [("morning", 0.3f), ("noon", 0.5f), ("dusk", 0.97f), ("night", 1.4f)];
+    static readonly (string Name, float Time)[] hours =
+        [("morning", 0.3f), ("noon", 0.5f), ("dusk", 0.97f), ("night", 1.4f)];
+
+    static readonly string[] standingKinds =
+        ["Tree", "Tree.Plum", "Tree.Willow", "Tree.Maple", "Bamboo", "Grass", "Mountain", "Building", "Pavilion"];
 
     public static void Title(Shoot shoot)
     {
@@ -58,6 +62,32 @@ static class LandscapeShots
         shoot.SetHour(hours[1].Time);
         shoot.Take($"landscape-aloft-{name}");
     });
+
+    /// <summary>Every picture of each standing kind, in a row.</summary>
+    public static void Kinds(Shoot shoot)
+    {
+        var camera = new Node("Camera").Add(new Camera { orthographic = true, background = Color.Parse("#F3ECD9") });
+        foreach (string kind in standingKinds)
+        {
+            var template = Content.Load<Template>($"scenery/{kind}");
+            var row = new Node("Row");
+            var model = template.Instantiate(row).Get<Scenery>()!;
+            float width = 0;
+            foreach (var sprite in model.sprites.Distinct().DefaultIfEmpty(model.renderer.sprite!))
+            {
+                var copy = template.Instantiate(row).Get<Scenery>()!;
+                (copy.renderer.sprite, copy.Node.Point) =
+                    (sprite, new(width - sprite.Area.Min.X, -sprite.Area.Center.Y));
+                width += sprite.Size.X;
+            }
+
+            model.Node.Destroy();
+            (camera.Node.Position, camera.orthographicSize) = (new(width / 2, 0, -100), Math.Max(12, width * 0.3f));
+            shoot.Host.RunFrames(3);
+            shoot.Take($"landscape-kind-{kind}");
+            row.Destroy();
+        }
+    }
 
     public static float? FirstOf<T>() where T : Component =>
         Stage.Find<SplineGroupReader>()!.Node.Find<T>()?.Node.Point.X;

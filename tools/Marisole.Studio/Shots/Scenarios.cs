@@ -35,6 +35,7 @@ static class Scenarios
         OnlineShots.At("narrow", 1024, 768),
         OnlineShots.At("wide", 2520, 1080, atNight: true),
         new("landscape-title", LandscapeShots.Title),
+        new("landscape-kinds", LandscapeShots.Kinds),
         new("landscape-shift", LandscapeShots.OriginShift),
         .. new[] { "起点", "松岭", "竹海", "枫峡", "江南", "梅岭" }.Select(LandscapeShots.Set),
         LandscapeShots.Aloft("usual", 1920, 1080),

@@ -24,7 +24,8 @@ public sealed class FarRange : Renderer
     readonly RandomSource chance = new(0);
     float travelled;
 
-    public override Bounds Bounds => Bounds.Around(Node.Position, new Vector3(spacing * massifs.Length, spacing * 4, 0));
+    public override Bounds Bounds =>
+        Bounds.Around(Node.Position, new Vector3(spacing * massifs.Length, spacing * 4, 0));
 
     /// <summary>Moves the row on to a distance from the start, filling new places from the given pictures.</summary>
     public void Roll(float distance, Sprite[] country)

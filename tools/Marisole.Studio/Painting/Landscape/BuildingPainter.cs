@@ -21,7 +21,8 @@ sealed class BuildingPainter : Painter
         {
             build(new Carpenter(sheet));
             var weather = sheet.Clouds(1.6f, 1.1f, 4);
-            sheet.Lay(Laying.Within, () => sheet.Flood(point => Mask.Ink(0.2f * Noise.Ramp(0.4f, 0.9f, weather(point)))));
+            sheet.Lay(
+                Laying.Within, () => sheet.Flood(point => Mask.Ink(0.2f * Noise.Ramp(0.4f, 0.9f, weather(point)))));
         })
         { PixelsPerUnit = 40, Trim = true, FewColours = true };
 
@@ -106,7 +107,8 @@ sealed class BuildingPainter : Painter
         const float Coping = WallHeight - 0.85f, Plinth = 1.5f;
         var carpenter = new Carpenter(sheet);
         var stain = sheet.Clouds(0.8f, 2.2f, 4);
-        sheet.Flood(point => Mask.Shaded(point.Y < Plinth ? Mask.Down : 0.06f + 0.2f * stain(point), point.Y < Plinth ? 0.25f : 0.4f * Noise.Ramp(Coping - 1.3f, Coping + 0.2f, point.Y + stain(point) - 0.5f)));
+        sheet.Flood(point => Mask.Shaded(point.Y < Plinth ? Mask.Down : 0.06f + 0.2f * stain(point),
+            point.Y < Plinth ? 0.25f : 0.4f * Noise.Ramp(Coping - 1.3f, Coping + 0.2f, point.Y + stain(point) - 0.5f)));
         carpenter.Masonry(0, 0, WallRepeat, Plinth, 0.5f, 1);
         carpenter.Window(8, 2.2f, 2.6f, 1.1f);
         carpenter.Block(-0.35f, 0, 0.35f, Coping, Mask.Shaded(Mask.Down, 0.25f));
@@ -118,7 +120,8 @@ sealed class BuildingPainter : Painter
             sheet.Dot(new(x + 1 / 6f, Coping), 0.06f, Mask.Tone(0.2f));
         }
 
-        sheet.Flood(point => Mask.Ink(Noise.Ramp(WallHeight - 0.3f, WallHeight - 0.24f, point.Y + stain(point) * 0.08f)));
+        sheet.Flood(
+            point => Mask.Ink(Noise.Ramp(WallHeight - 0.3f, WallHeight - 0.24f, point.Y + stain(point) * 0.08f)));
         sheet.Fade(point => Noise.Ramp(WallHeight, WallHeight - 0.05f, point.Y));
     }
 }

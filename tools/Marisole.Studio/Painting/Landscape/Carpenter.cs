@@ -28,7 +28,8 @@ sealed class Carpenter(Sheet sheet)
             var y = top - row * course;
             for (var x = left - row % 2 * stone / 2; x < right - 0.01f; x += stone)
             {
-                var face = Line.Box(Math.Max(x, left), Math.Max(y - course, bottom), Math.Min(x + stone, right), y).Moved(Centre, 0);
+                var face = Line.Box(Math.Max(x, left), Math.Max(y - course, bottom), Math.Min(x + stone, right), y)
+                    .Moved(Centre, 0);
                 sheet.Wash(face, Mask.Ink(sheet.Hand.Between(0, 0.13f)), Wetness.Flat);
                 sheet.Stroke(face.Part(0, 0.5f), hairline with { Dryness = 0.4f });
             }
@@ -39,7 +40,8 @@ sealed class Carpenter(Sheet sheet)
     {
         var stain = sheet.Clouds(0.7f, 2.5f, 4);
         var wall = Line.Box(-half, bottom, half, top).Moved(Centre, 0);
-        sheet.Wash(wall, point => Mask.Shaded(0.05f + 0.2f * stain(point), 0.35f * Noise.Ramp(top - 1.3f, top + 0.3f, point.Y + stain(point) - 0.5f)), Wetness.Flat);
+        sheet.Wash(wall, point => Mask.Shaded(0.05f + 0.2f * stain(point),
+            0.35f * Noise.Ramp(top - 1.3f, top + 0.3f, point.Y + stain(point) - 0.5f)), Wetness.Flat);
         sheet.Stroke(wall, rule);
     }
 
@@ -71,9 +73,11 @@ sealed class Carpenter(Sheet sheet)
         Block(x - width / 2, bottom, x + width / 2, bottom + height, Mask.Glow());
         var bars = (int)MathF.Round(width / 0.26f);
         for (var i = 1; i < bars; i++)
-            sheet.Stroke(Line.Straight(0, 0, 0, height).Moved(Centre + x - width / 2 + width * i / bars, bottom), hairline);
+            sheet.Stroke(
+                Line.Straight(0, 0, 0, height).Moved(Centre + x - width / 2 + width * i / bars, bottom), hairline);
         foreach (var share in new[] { 0.18f, 0.3f, 0.7f, 0.82f })
-            sheet.Stroke(Line.Straight(-width / 2, 0, width / 2, 0).Moved(Centre + x, bottom + height * share), hairline);
+            sheet.Stroke(
+                Line.Straight(-width / 2, 0, width / 2, 0).Moved(Centre + x, bottom + height * share), hairline);
     }
 
     public void MoonWindow(float x, float y, float radius)
@@ -90,14 +94,18 @@ sealed class Carpenter(Sheet sheet)
         sheet.Stroke(Line.Oval(centre, radius, radius), Brush.Ruled(0.12f, Mask.Ink(0.8f)));
     }
 
-    /// <summary>A tiled roof that sags from its ridge and turns up at the corners. With no ridge it ends in a finial.</summary>
+    /// <summary>
+    /// A tiled roof that sags from its ridge and turns up at the corners. With no ridge it ends in a finial.
+    /// </summary>
     public void Roof(float half, float ridgeHalf, float eaves, float rise)
     {
         var flight = 0.35f + half * 0.13f;
         Vector2 At(float across, float down) => new(
             Centre + across * float.Lerp(ridgeHalf, half, 0.3f * down + 0.7f * down * down),
-            eaves + rise * MathF.Pow(1 - down, 1.35f) + flight * MathF.Pow(Math.Abs(across), 4.5f) * MathF.Pow(down, 4));
-        Line edge = Line.Of(t => At(t * 2 - 1, 1)), leftHip = Line.Of(t => At(-1, t)), rightHip = Line.Of(t => At(1, t));
+            eaves + rise * MathF.Pow(1 - down, 1.35f) + flight * MathF.Pow(Math.Abs(across), 4.5f)
+                * MathF.Pow(down, 4));
+        Line edge = Line.Of(t => At(t * 2 - 1, 1)), leftHip = Line.Of(t => At(-1, t)),
+            rightHip = Line.Of(t => At(1, t));
 
         PaintRafters(edge, half, eaves);
         sheet.Wash(leftHip.Then(edge).Then(rightHip.Reversed()), Mask.Tone(Mask.Up), Wetness.Flat);
@@ -105,20 +113,26 @@ sealed class Carpenter(Sheet sheet)
         for (var row = 1; row < rows; row++)
         {
             var across = row * 2f / rows - 1;
-            sheet.Stroke(Line.Of(t => At(across, t), 16), new Brush(0.085f, Mask.Ink(sheet.Hand.Between(0.35f, 0.65f))) { Belly = 0.8f, Taper = 0.3f });
+            sheet.Stroke(Line.Of(t => At(across, t), 16),
+                new Brush(0.085f, Mask.Ink(sheet.Hand.Between(0.35f, 0.65f))) { Belly = 0.8f, Taper = 0.3f });
             sheet.Dot(At(across + 1f / rows, 0.985f), 0.055f, Mask.Tone(0.2f));
         }
 
         sheet.Outline(edge.Moved(0, -0.07f), Brush.Ruled(0.1f, Mask.Ink(0.9f)), 30);
         foreach (var (hip, side) in new[] { (leftHip, -1), (rightHip, 1) })
         {
-            sheet.Stroke(hip.Then(Line.Smooth(0, 0, side * 0.25f, 0.12f, side * 0.32f, 0.5f).Moved(hip.End)), new Brush(0.19f, Mask.Ink(0.9f)) { Taper = 0.35f, Wobble = 0.2f });
+            sheet.Stroke(hip.Then(Line.Smooth(0, 0, side * 0.25f, 0.12f, side * 0.32f, 0.5f).Moved(hip.End)),
+                new Brush(0.19f, Mask.Ink(0.9f)) { Taper = 0.35f, Wobble = 0.2f });
             if (ridgeHalf > 0.3f && rise > 1.3f)
-                sheet.Stroke(Line.Smooth(-side * ridgeHalf, 0, 0, 0, side * 0.45f, 0.1f, side * 0.4f, 0.65f, side * 0.1f, 0.55f).Moved(hip.Start), new Brush(0.27f, Mask.Ink(0.9f)) { Pressure = t => Math.Min(1, 5 - 4.8f * t), Wobble = 0.1f });
+                sheet.Stroke(
+                    Line.Smooth(-side * ridgeHalf, 0, 0, 0, side * 0.45f, 0.1f, side * 0.4f, 0.65f, side * 0.1f, 0.55f)
+                    .Moved(hip.Start),
+                    new Brush(0.27f, Mask.Ink(0.9f)) { Pressure = t => Math.Min(1, 5 - 4.8f * t), Wobble = 0.1f });
         }
 
         for (var bead = 0; bead < (ridgeHalf <= 0.3f ? 4 : 0); bead++)
-            sheet.Dot(new(Centre, eaves + rise + 0.1f + MathF.Sqrt(bead) * 0.45f), 0.27f - bead * 0.065f, Mask.Shaded(Mask.Up, 0.6f));
+            sheet.Dot(new(Centre, eaves + rise + 0.1f + MathF.Sqrt(bead) * 0.45f), 0.27f - bead * 0.065f,
+                Mask.Shaded(Mask.Up, 0.6f));
     }
 
     public void Block(float left, float bottom, float right, float top, Pigment pigment, Brush? edge = null)

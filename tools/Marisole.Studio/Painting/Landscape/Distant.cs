@@ -6,7 +6,8 @@ static class Distant
     public static void Fir(Sheet sheet, Vector2 foot, float height, float ink)
     {
         var hand = sheet.Hand;
-        var trunk = Line.Straight(foot - new Vector2(0, height * 0.1f), foot + new Vector2(hand.Within(0.08f), 1) * height);
+        var trunk =
+            Line.Straight(foot - new Vector2(0, height * 0.1f), foot + new Vector2(hand.Within(0.08f), 1) * height);
         sheet.Stroke(trunk, new Brush(height * 0.06f, Mask.Ink(ink)) { Belly = 0.1f });
         for (var level = 0.38f; level < 1; level += hand.Between(0.1f, 0.15f))
         {
@@ -23,11 +24,14 @@ static class Distant
         var hand = sheet.Hand;
         var crown = foot + new Vector2(hand.Within(0.15f), 0.68f) * height;
         var leaves = hand.Chance(0.35f) ? Mask.Glow(0.75f) : Mask.Shaded(hand.Between(0.7f, 1), 0.25f, 0.8f);
-        sheet.Stroke(Line.Smooth(foot, (foot + crown) / 2 + hand.Within(height * 0.1f, 0), crown), height * 0.07f, Mask.Ink(ink));
+        sheet.Stroke(Line.Smooth(foot, (foot + crown) / 2 + hand.Within(height * 0.1f, 0), crown), height * 0.07f,
+            Mask.Ink(ink));
         for (var dot = 0; dot < 46; dot++)
         {
-            var spot = crown + Line.Heading(hand.Between(0, 360)) * MathF.Sqrt(hand.Between(0, 1)) * new Vector2(0.4f, 0.28f) * height;
-            sheet.Dab(spot, hand.Within(25), height * 0.13f, height * 0.075f, leaves.Mixed(Mask.Ink(ink), dot % 5 == 0 ? 0.6f : 0));
+            var spot = crown + Line.Heading(hand.Between(0, 360)) * MathF.Sqrt(hand.Between(0, 1))
+                * new Vector2(0.4f, 0.28f) * height;
+            sheet.Dab(spot, hand.Within(25), height * 0.13f, height * 0.075f,
+                leaves.Mixed(Mask.Ink(ink), dot % 5 == 0 ? 0.6f : 0));
         }
     }
 
@@ -38,25 +42,31 @@ static class Distant
         {
             var half = width / 2 * (1 - storey * 0.085f);
             var floor = foot + new Vector2(0, storey * width * 0.44f);
-            var walls = Line.Box(-half * 0.62f, storey == 0 ? -width * 0.4f : 0, half * 0.62f, width * 0.4f).Moved(floor);
+            var walls = Line.Box(-half * 0.62f, storey == 0 ? -width * 0.4f : 0, half * 0.62f, width * 0.4f)
+                .Moved(floor);
             sheet.Wash(walls, Mask.Glow().Mixed(Mask.Mist(), 0.5f), Wetness.Flat);
             sheet.Stroke(walls, Brush.Ruled(width * 0.03f, Mask.Ink(ink * 0.7f)));
             sheet.Dab(floor, 90, width * 0.3f, width * 0.13f, Mask.Ink(ink));
-            var roof = Line.Through(-1.15f, 0.1f, -0.6f, 0.14f, 0, 0.55f, 0, 0.55f, 0.6f, 0.14f, 1.15f, 0.1f, 1.15f, 0.1f, 0.7f, -0.1f, -0.7f, -0.1f, -1.15f, 0.1f);
-            sheet.Wash(roof.Scaled(half, width * 0.55f).Moved(floor + new Vector2(0, width * 0.36f)), Mask.Shaded(Mask.Up, ink * 0.75f), Wetness.Flat);
+            var roof = Line.Through(-1.15f, 0.1f, -0.6f, 0.14f, 0, 0.55f, 0, 0.55f, 0.6f, 0.14f, 1.15f, 0.1f, 1.15f,
+                0.1f, 0.7f, -0.1f, -0.7f, -0.1f, -1.15f, 0.1f);
+            sheet.Wash(roof.Scaled(half, width * 0.55f).Moved(floor + new Vector2(0, width * 0.36f)),
+                Mask.Shaded(Mask.Up, ink * 0.75f), Wetness.Flat);
         }
 
         if (storeys > 1)
-            sheet.Dab(foot + new Vector2(0, storeys * width * 0.44f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
+            sheet.Dab(
+                foot + new Vector2(0, storeys * width * 0.44f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
     }
 
     public static void Waterfall(Sheet sheet, Vector2 spring, float drop, float width)
     {
         var hand = sheet.Hand;
         var jog = hand.Side() * width * 1.5f;
-        var course = Line.Smooth(0, 0, jog * 0.2f, -drop * 0.25f, jog, -drop * 0.3f, jog, -drop * 0.4f, jog * 1.2f, -drop).Moved(spring);
+        var course = Line.Smooth(
+            0, 0, jog * 0.2f, -drop * 0.25f, jog, -drop * 0.3f, jog, -drop * 0.4f, jog * 1.2f, -drop).Moved(spring);
         sheet.Wash(course.Widened(t => width * (1.5f + 3 * t)), Mask.Ink(0.4f), Wetness.Soft(width * 1.5f));
-        sheet.Stroke(course, new Brush(width * 1.3f, Mask.Mist()) { Pressure = t => 0.25f + 0.75f * t, Dryness = 0.25f });
+        sheet.Stroke(
+            course, new Brush(width * 1.3f, Mask.Mist()) { Pressure = t => 0.25f + 0.75f * t, Dryness = 0.25f });
         sheet.Mist(course.End, width * 9, width * 3.5f, Mask.Mist());
     }
 }

@@ -1,31 +1,5 @@
 namespace Marisole.Studio.Painting.Landscape;
 
-/// <summary>The character of a kind of rock.</summary>
-sealed record Rock
-{
-    /// <summary>Below 1 a fold is a dome or a pillar; at 1 a cone.</summary>
-    public float Point { get; init; } = 0.75f;
-
-    /// <summary>0 gives even flanks, 1 a stair of shoulders and drops.</summary>
-    public float Ledges { get; init; } = 0.7f;
-
-    /// <summary>Times the corners of the outline are cut.</summary>
-    public int Weathering { get; init; } = 2;
-
-    /// <summary>World units across the outline at its heaviest.</summary>
-    public float LineWidth { get; init; } = 0.15f;
-
-    public float Ink { get; init; } = 0.8f;
-
-    /// <summary>How thickly the texture strokes lie.</summary>
-    public float Fibres { get; init; } = 1;
-
-    public float Moss { get; init; } = 1;
-
-    /// <summary>Height of the trees along the ridges; none at 0.</summary>
-    public float Trees { get; init; } = 0.8f;
-}
-
 /// <summary>
 /// One fold of a mountain: two flanks falling from a summit. Mountains, cliffs and hillsides are many of these, each
 /// painted over the feet of those behind.
@@ -75,7 +49,8 @@ sealed class Fold
     {
         var outline = left.Reversed().Then(right);
         var shadow = Wetness.Soft(rock.LineWidth * 5);
-        sheet.Lay(Laying.Within, () => sheet.Wash(outline, point => Mask.Ink(0.3f * rock.Ink * Solidity(point) * Apartness(point)), shadow));
+        sheet.Lay(Laying.Within,
+            () => sheet.Wash(outline, point => Mask.Ink(0.3f * rock.Ink * Solidity(point) * Apartness(point)), shadow));
         sheet.Wash(outline, Body(sheet), Wetness.Flat);
         PaintScumble(sheet);
         PaintFibres(sheet);
@@ -99,7 +74,8 @@ sealed class Fold
             corners.Add(from + stride);
         }
 
-        var rough = new Line(corners).Rounded(rock.Weathering).Roughened(hand, rock.LineWidth * 2.6f, rock.LineWidth * 11);
+        var rough = new Line(corners).Rounded(rock.Weathering)
+            .Roughened(hand, rock.LineWidth * 2.6f, rock.LineWidth * 11);
         return rough.Moved(Summit - rough.Start);
     }
 
@@ -143,6 +119,7 @@ sealed class Fold
     float Apartness(Vector2 point) =>
         1 - Noise.Ramp(0, 0.8f, Across(point) * JoinedSide) * Noise.Ramp(0.03f, 0.2f, Descent(point));
 
+    /// <summary>Mineral colour that runs down the gullies from the crest, and gives way to earth.</summary>
     Func<Vector2, Pigment> Body(Sheet sheet)
     {
         Noise gullies = sheet.Hand.Noise(), patches = sheet.Hand.Noise();
@@ -151,14 +128,17 @@ sealed class Fold
         return point =>
         {
             float descent = Descent(point), across = Across(point);
-            var gully = gullies.At(across * ribs + patches.At(point / (scale * 14), 2) * 0.7f, descent * 1.6f, 4) - 0.5f;
-            var patch = patches.At(point / (scale * 20), 4) - 0.5f;
+            var place = (point - Summit) / scale;
+            var gully = gullies.At(across * ribs + patches.At(place / 14, 2) * 0.7f, descent * 1.6f, 4) - 0.5f;
+            var patch = patches.At(place / 20, 4) - 0.5f;
             var depth = descent * Height * (1 - 0.5f * across * across) / Colouring;
             var mineral = Noise.Ramp(1.25f, -0.25f, depth + gully * 0.85f * Math.Min(1, 0.3f + depth) + patch * 0.45f);
-            var settled = patches.Signed(point.X / scale * 0.7f, point.Y / scale * 0.45f, 2) * 0.065f;
+            var settled = patches.Signed(place.X * 0.7f, place.Y * 0.45f, 2) * 0.065f;
             var tone = float.Lerp(Mask.Down - 0.03f + patch * 0.14f, Crest + 0.06f + settled, mineral);
-            var shade = 0.2f * Noise.Ramp(0.02f, 0.3f, -gully) + 0.1f * Noise.Ramp(shadedSide - 0.2f, shadedSide + 0.3f, across + gully);
-            return Mask.Shaded(tone, shade * rock.Ink * Noise.Ramp(1, 0.3f, descent), Solidity(point) * Apartness(point));
+            var shade = 0.2f * Noise.Ramp(0.02f, 0.3f, -gully)
+                + 0.1f * Noise.Ramp(shadedSide - 0.2f, shadedSide + 0.3f, across + gully);
+            return Mask.Shaded(
+                tone, shade * rock.Ink * Noise.Ramp(1, 0.3f, descent), Solidity(point) * Apartness(point));
         };
     }
 
@@ -170,7 +150,11 @@ sealed class Fold
         {
             float across = hand.Side() * hand.Between(0.3f, 0.8f), from = hand.Between(0.06f, 0.4f);
             var line = Line.Of(t => At(across * (1 - 0.3f * t), from + t * 0.2f), 5).Rounded(1);
-            var brush = new Brush(rock.LineWidth * hand.Between(3, 7), Mask.Ink(0.2f * rock.Ink)) { Dryness = 1, Bleed = 0 };
+            var brush = new Brush(rock.LineWidth * hand.Between(3, 7), Mask.Ink(0.2f * rock.Ink))
+            {
+                Dryness = 1,
+                Bleed = 0,
+            };
             sheet.Lay(Laying.Within, () => sheet.Stroke(line, brush));
         }
     }
@@ -186,10 +170,12 @@ sealed class Fold
             for (var fibre = hand.Count(2, 4); fibre > 0; fibre--)
             {
                 float lane = across * (1 - fibre * 0.09f), from = top + hand.Between(0, 0.08f);
-                float to = Math.Min(from + hand.Between(0.12f, 0.38f), 1 - Melting * 0.6f), drift = hand.Between(0.65f, 1.05f);
+                float to = Math.Min(from + hand.Between(0.12f, 0.38f), 1 - Melting * 0.6f),
+                    drift = hand.Between(0.65f, 1.05f);
                 var line = Line.Of(t => At(lane * float.Lerp(1, drift, t), float.Lerp(from, to, t)), 8).Rounded(1);
                 var ink = Mask.Ink(rock.Ink * hand.Between(0.2f, fibre == 1 ? 0.7f : 0.4f));
-                sheet.Stroke(line, new Brush(rock.LineWidth * hand.Between(0.35f, 0.7f), ink) { Dryness = 0.4f, Tail = ink.Thinned(0.3f) });
+                var width = rock.LineWidth * hand.Between(0.35f, 0.7f);
+                sheet.Stroke(line, new Brush(width, ink) { Dryness = 0.4f, Tail = ink.Thinned(0.3f) });
             }
         }
     }
@@ -224,7 +210,8 @@ sealed class Fold
             {
                 var spot = flank.At(place + hand.Within(size * 4) / flank.Length) + hand.Within(size, size * 1.6f);
                 var ink = Mask.Shaded(Mask.Up, 0.75f, rock.Ink * hand.Between(0.55f, 1.1f));
-                sheet.Dab(spot - new Vector2(size, size * 0.5f), hand.Within(12), size * hand.Between(1.6f, 3), size * hand.Between(0.9f, 1.5f), ink);
+                sheet.Dab(spot - new Vector2(size, size * 0.5f), hand.Within(12), size * hand.Between(1.6f, 3),
+                    size * hand.Between(0.9f, 1.5f), ink);
             }
         }
 

@@ -14,13 +14,15 @@ sealed class HandscrollPainter : Painter
     static void PaintScroll(Sheet sheet)
     {
         sheet.Flood(_ => Pigment.Shell);
-        foreach (var (pigment, height, size) in new[] { (Pigment.Malachite.Thinned(0.6f), 0.9f, 0.9f), (Pigment.Hex(0x1F6290), 0.75f, 0.6f) })
+        foreach (var (pigment, height, size) in new[] { (Pigment.Malachite.Thinned(0.6f), 0.9f, 0.9f),
+            (Pigment.Hex(0x1F6290), 0.75f, 0.6f) })
         {
             Func<Vector2, float> ridge = sheet.Clouds(size, 9, 3), swell = sheet.Clouds(2.6f, 9, 1);
             sheet.Flood(point =>
             {
                 var depth = height * 2.6f * ridge(point with { Y = 0 }) * swell(point with { Y = 0 }) + 0.1f - point.Y;
-                return pigment.Mixed(Pigment.Malachite, depth * 3).Thinned(Noise.Ramp(0, 0.02f, depth) * Noise.Ramp(0.1f, 0.4f, point.Y));
+                return pigment.Mixed(Pigment.Malachite, depth * 3)
+                    .Thinned(Noise.Ramp(0, 0.02f, depth) * Noise.Ramp(0.1f, 0.4f, point.Y));
             });
         }
 
@@ -37,7 +39,8 @@ sealed class HandscrollPainter : Painter
     static void PaintRoller(Sheet sheet)
     {
         sheet.Wash(Line.Oval(default, 0.64f, 0.64f), Pigment.Shell);
-        sheet.Stroke(Line.Of(t => Line.Heading(t * 1080) * float.Lerp(0.3f, 0.62f, t), 160), Brush.Ruled(0.035f, Pigment.Ink.Thinned(0.7f)));
+        sheet.Stroke(Line.Of(t => Line.Heading(t * 1080) * float.Lerp(0.3f, 0.62f, t), 160),
+            Brush.Ruled(0.035f, Pigment.Ink.Thinned(0.7f)));
         sheet.Stroke(Line.Oval(default, 0.63f, 0.63f), Brush.Ruled(0.09f, Pigment.Ink));
         sheet.Dot(default, 0.3f, Pigment.Vermilion);
         sheet.Dot(default, 0.12f, Pigment.Gold);

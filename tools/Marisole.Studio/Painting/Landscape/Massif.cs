@@ -3,7 +3,9 @@ namespace Marisole.Studio.Painting.Landscape;
 /// <summary>A summit of a massif: where it stands, how high, and half its width at the foot.</summary>
 readonly record struct Summit(float X, float Height, float Spread);
 
-/// <summary>Paints a group of summits, each with the ridges that wind down from it, standing in mist at y = 0.</summary>
+/// <summary>
+/// Paints a group of summits, each with the ridges that wind down from it, standing in mist at y = 0.
+/// </summary>
 sealed class Massif(Sheet sheet, Rock rock)
 {
     readonly Hand hand = sheet.Hand;
@@ -24,11 +26,13 @@ sealed class Massif(Sheet sheet, Rock rock)
                 Distant.Tower(sheet, fold.Summit, rock.LineWidth * (Storeys > 1 ? 11 : 16), Storeys, rock.Ink);
             fold.Paint(sheet);
             if (HasWaterfall && fold == folds.Last(other => other.Summit.Y > tallest.Height * 0.42f))
-                sheet.Lay(Laying.Within, () => Distant.Waterfall(sheet, new(tallest.X + tallest.Spread * 0.15f, tallest.Height * 0.6f), tallest.Height * 0.4f, rock.LineWidth * 2.4f));
+                sheet.Lay(Laying.Within, () => Distant.Waterfall(sheet, new(tallest.X + tallest.Spread * 0.15f,
+                    tallest.Height * 0.6f), tallest.Height * 0.4f, rock.LineWidth * 2.4f));
             if (fold.Summit.Y < tallest.Height * 0.5f && hand.Chance(0.4f))
                 PaintGrove(fold);
             if (hand.Chance(0.09f))
-                sheet.Lay(Laying.Within, () => sheet.Mist(fold.At(hand.Within(1), 0.45f), tallest.Spread, tallest.Height * 0.11f, Mask.Mist(0.9f)));
+                sheet.Lay(Laying.Within, () => sheet.Mist(
+                    fold.At(hand.Within(1), 0.45f), tallest.Spread, tallest.Height * 0.11f, Mask.Mist(0.9f)));
         }
 
         var banks = sheet.Clouds(tallest.Height * 0.6f, tallest.Height * 0.11f, 4);
@@ -54,7 +58,8 @@ sealed class Massif(Sheet sheet, Rock rock)
         for (var descent = 0.14f; descent < 0.68f; descent += hand.Between(0.12f, 0.24f))
         {
             var x = summit.X + MathF.Sin(wind + descent * 7) * summit.Spread * descent * 0.45f;
-            yield return NewFold(new(x, summit.Height * (1 - descent)), summit.Spread * hand.Between(0.45f, 0.8f), summit.Height, (int)hand.Side());
+            yield return NewFold(new(x, summit.Height * (1 - descent)), summit.Spread * hand.Between(0.45f, 0.8f),
+                summit.Height, (int)hand.Side());
         }
     }
 
@@ -73,6 +78,7 @@ sealed class Massif(Sheet sheet, Rock rock)
     {
         var across = hand.Within(1);
         for (var tree = hand.Count(2, 5); tree > 0; tree--)
-            Distant.Tree(sheet, fold.At(across + hand.Within(0.4f), hand.Between(0.1f, 0.25f)), rock.Trees * hand.Between(1, 1.6f), rock.Ink);
+            Distant.Tree(sheet, fold.At(across + hand.Within(0.4f), hand.Between(0.1f, 0.25f)),
+                rock.Trees * hand.Between(1, 1.6f), rock.Ink);
     }
 }

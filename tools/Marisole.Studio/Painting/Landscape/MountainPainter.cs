@@ -1,12 +1,31 @@
 namespace Marisole.Studio.Painting.Landscape;
 
-/// <summary>The massifs of the far ranges, in four kinds of country, and the single mountains that stand nearer.</summary>
+/// <summary>
+/// The massifs of the far ranges, in four kinds of country, and the single mountains that stand nearer.
+/// </summary>
 sealed class MountainPainter : Painter
 {
     static readonly Rock peaks = new() { Point = 0.62f, LineWidth = 0.13f, Moss = 1.6f };
     static readonly Rock pillars = new() { Point = 0.36f, Ledges = 0.55f, LineWidth = 0.13f, Moss = 2, Trees = 0.6f };
-    static readonly Rock crags = new() { Point = 0.55f, Ledges = 1.15f, Weathering = 0, LineWidth = 0.14f, Fibres = 1.3f, Trees = 1 };
-    static readonly Rock hills = new() { Point = 0.7f, Ledges = 0.45f, Weathering = 3, LineWidth = 0.12f, Ink = 0.65f, Moss = 3, Fibres = 0.7f };
+    static readonly Rock crags = new()
+    {
+        Point = 0.55f,
+        Ledges = 1.15f,
+        Weathering = 0,
+        LineWidth = 0.14f,
+        Fibres = 1.3f,
+        Trees = 1,
+    };
+    static readonly Rock hills = new()
+    {
+        Point = 0.7f,
+        Ledges = 0.45f,
+        Weathering = 3,
+        LineWidth = 0.12f,
+        Ink = 0.65f,
+        Moss = 3,
+        Fibres = 0.7f,
+    };
 
     protected override IEnumerable<Picture> Pictures() =>
     [
@@ -18,7 +37,8 @@ sealed class MountainPainter : Painter
         Range("pillars0", pillars, [new(-3, 27, 6), new(6, 20, 5), new(-12, 16, 5), new(16, 12, 5)]),
         Range("pillars1", pillars, [new(9, 24, 5.5f), new(-10, 21, 6), new(0, 13, 5), new(-19, 11, 4.5f)], storeys: 5),
         Range("pillars2", pillars, [new(0, 20, 6), new(-8, 15, 4.5f), new(13, 16, 4.5f)]),
-        Range("pillars3", pillars, [new(-6, 23, 7), new(14, 11, 6), new(4, 17, 5), new(-17, 9, 5)], storeys: 1, waterfall: true),
+        Range("pillars3", pillars, [new(-6, 23, 7), new(14, 11, 6), new(4, 17, 5), new(-17, 9, 5)], storeys: 1,
+            waterfall: true),
         Range("crags0", crags, [new(2, 28, 9), new(-8, 21, 7), new(13, 15, 8), new(-18, 11, 7)], waterfall: true),
         Range("crags1", crags, [new(-7, 24, 8), new(7, 21, 7), new(17, 12, 7)], storeys: 1),
         Range("crags2", crags, [new(5, 20, 10), new(-10, 15, 8)]),
@@ -38,7 +58,8 @@ sealed class MountainPainter : Painter
     ];
 
     static Picture Range(string name, Rock rock, Summit[] summits, int storeys = 0, bool waterfall = false) =>
-        new($"ranges/{name}", -42, 0, 42, 32, sheet => new Massif(sheet, rock) { Storeys = storeys, HasWaterfall = waterfall }.Paint(summits))
+        new($"ranges/{name}", -42, 0, 42, 32,
+            sheet => new Massif(sheet, rock) { Storeys = storeys, HasWaterfall = waterfall }.Paint(summits))
         {
             PixelsPerUnit = 28,
             Trim = true,
@@ -53,13 +74,16 @@ sealed class MountainPainter : Painter
     {
         foreach (var (height, cover) in new[] { (23f, 0.5f), (17f, 0.8f) })
         {
-            Func<Vector2, float> swell = sheet.Clouds(40, 1, 1), ridge = sheet.Clouds(13, 1, 5), stain = sheet.Clouds(4, 3, 4);
+            Func<Vector2, float> swell = sheet.Clouds(40, 1, 1), ridge = sheet.Clouds(13, 1, 5),
+                stain = sheet.Clouds(4, 3, 4);
             sheet.Flood(point =>
             {
                 var foot = point with { Y = 0 };
-                var top = height * (0.25f + 0.75f * swell(foot)) * (1 - 1.1f * Math.Abs(ridge(foot) - 0.5f) - 0.25f * ridge(foot));
+                var top = height * (0.25f + 0.75f * swell(foot))
+                    * (1 - 1.1f * Math.Abs(ridge(foot) - 0.5f) - 0.25f * ridge(foot));
                 var depth = top - point.Y;
-                var body = Noise.Ramp(0, 0.12f, depth) * Noise.Ramp(0, top, point.Y) * (0.45f + 0.55f * MathF.Exp(-depth / (1 + 5 * stain(point))));
+                var body = Noise.Ramp(0, 0.12f, depth) * Noise.Ramp(0, top, point.Y)
+                    * (0.45f + 0.55f * MathF.Exp(-depth / (1 + 5 * stain(point))));
                 return depth > 0 ? Mask.Tone(Mask.Up, body * cover) : Pigment.None;
             });
         }

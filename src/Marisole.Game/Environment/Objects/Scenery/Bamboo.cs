@@ -3,9 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Bamboo))]
 public sealed class BambooData : ScaledData
 {
-    static readonly SplineFeatureType[] flat = [SplineFeatureType.Flat];
+    internal static readonly SplineFeatureType[] FlatOnly = [SplineFeatureType.Flat];
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flat;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => FlatOnly;
 
     public override float GetMinFeatureWidth() => 70;
 
@@ -29,7 +29,8 @@ public sealed class Bamboo : Scenery
         ? ValidOrRange(newSpriteIndex, kFirstNearSprite, kSpriteCount)
         : ValidOrRange(newSpriteIndex, 0, kFirstNearSprite));
 
-    public override EnvObjectData.Flip GetFlip() => renderer.flipX ? EnvObjectData.Flip.FlipX : EnvObjectData.Flip.Normal;
+    public override EnvObjectData.Flip GetFlip() =>
+        renderer.flipX ? EnvObjectData.Flip.FlipX : EnvObjectData.Flip.Normal;
 
     public override void SetFlip(EnvObjectData.Flip flip) =>
         renderer.flipX = flip == EnvObjectData.Flip.Auto ? Dice.Value() < 0.5f : flip == EnvObjectData.Flip.FlipX;

@@ -6,7 +6,9 @@ public sealed class BuildingData : EnvObjectData
     public override float GetFeatureSafeZone() => 30;
 }
 
-/// <summary>A house. A template that shows one of its own pictures always keeps to it; any other picks at random.</summary>
+/// <summary>
+/// A house. A template that shows one of its own pictures always keeps to it; any other picks at random.
+/// </summary>
 public sealed class Building : Scenery
 {
     public Node[] lanternLevels = [];

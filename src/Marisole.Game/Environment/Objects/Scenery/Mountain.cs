@@ -3,7 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Mountain))]
 public sealed class MountainData : ScaledData;
 
-/// <summary>A single mountain. The first two pictures are low hills; the next five are peaks, for the first far level.</summary>
+/// <summary>
+/// A single mountain. The first two pictures are low hills; the next five are peaks, for the first far level.
+/// </summary>
 public sealed class Mountain : Scenery
 {
     const int kFirstPeak = 2, kSpriteCount = 7;

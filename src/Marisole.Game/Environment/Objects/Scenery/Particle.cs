@@ -3,7 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Particle))]
 public sealed class ParticleData : EnvObjectData;
 
-/// <summary>Something adrift in the air, such as petals or fireflies. The hour is looked at only when it is placed.</summary>
+/// <summary>
+/// Something adrift in the air, such as petals or fireflies. The hour is looked at only when it is placed.
+/// </summary>
 public sealed class Particle : EnvObject
 {
     public bool playAtTimeOfDay;

@@ -3,9 +3,7 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Pavilion))]
 public sealed class PavilionData : EnvObjectData
 {
-    static readonly SplineFeatureType[] flat = [SplineFeatureType.Flat];
-
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flat;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => BambooData.FlatOnly;
 
     public override float GetMinFeatureWidth() => 70;
 

@@ -18,10 +18,14 @@ public abstract class Scenery : EnvObject
     /// <summary>Where it stands on the near level: low enough that its top stays clear of the ridden line.</summary>
     public Vector3 nearOffset = new(0, -23, -22);
 
-    /// <summary>Half the width of a level base, which is raised until the slope no longer buries its upper end.</summary>
+    /// <summary>
+    /// Half the width of a level base, which is raised until the slope no longer buries its upper end.
+    /// </summary>
     public float footing;
 
-    /// <summary>Sizes of the picture, so that no two in a grove are alike. One chosen by its index keeps its own.</summary>
+    /// <summary>
+    /// Sizes of the picture, so that no two in a grove are alike. One chosen by its index keeps its own.
+    /// </summary>
     public FloatRange sizes = new(1, 1);
 
     float veil;

@@ -10,7 +10,9 @@ public sealed class SmokeData : EnvObjectData
     public override float GetMinFeatureWidth() => 20;
 }
 
-/// <summary>A band of mist that lies along the ground: along its slope feature, or else along its whole segment.</summary>
+/// <summary>
+/// A band of mist that lies along the ground: along its slope feature, or else along its whole segment.
+/// </summary>
 public sealed class Smoke : EnvObject
 {
     public const string kTillingXName = "_TillingX";

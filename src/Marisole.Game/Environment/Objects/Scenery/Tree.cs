@@ -3,7 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Tree))]
 public sealed class TreeData : ScaledData;
 
-/// <summary>A tree. Left to itself it picks from the first half of its pictures, two further on at the near level.</summary>
+/// <summary>
+/// A tree. Left to itself it picks from the first half of its pictures, two further on at the near level.
+/// </summary>
 public sealed class Tree : Scenery
 {
     const int kNearSpriteOffset = 2;
