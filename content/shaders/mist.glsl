@@ -4,6 +4,7 @@
 
 uniform float _TillingX = 1.0; // repeats of the picture along the band
 uniform float _RandomValue;
+uniform float _Body;           // how solid it is between the wisps
 
 #ifdef VERTEX
 void main()
@@ -14,6 +15,7 @@ void main()
 void main()
 {
     float wisps = texture(_MainTex, vec2(uv.x * _TillingX + _time * 0.012 + _RandomValue, uv.y)).a;
+    wisps = mix(wisps, 1.0, _Body * fadeOut(0.2, 0.5, abs(uv.y - 0.5)));
     pixel = vec4(_mist.rgb, 1.0) * (wisps * tint.a * fadeOut(0.2, 0.5, abs(uv.x - 0.5)));
 }
 #endif

@@ -38,7 +38,7 @@ void mixPalette(float haze)
 float hazeAt(float depth)
 {
     depth = max(depth, 0.0);
-    float trees = 0.07 * min(depth, 1.0) + 0.1 * min(depth / 25.0, 1.0);
+    float trees = 0.11 * min(depth, 1.0) + 0.08 * min(depth / 25.0, 1.0);
     float mountains = (0.18 + 0.1 * _night) * smoothstep(30.0, 55.0, depth);
     return trees + mountains + 0.6 * depth / (depth + 800.0);
 }

@@ -90,7 +90,7 @@ public sealed partial class SplineHelper
         {
             AddBacklight(vertices, endsLeft, endsRight);
             DeformCliff(near.mesh!, cliffType);
-            FadeTowardGaps(near.mesh!, cliffType);
+            FadeForeground(near.mesh!, cliffType);
         }
 
         if (isDynamic)
@@ -175,15 +175,22 @@ public sealed partial class SplineHelper
         }
     }
 
-    /// <summary>Thins a strip to nothing at a cliff, where it would otherwise end in a cut.</summary>
-    void FadeTowardGaps(Mesh mesh, CliffType cliffType)
+    /// <summary>Thins the foreground away where a cliff would cut it off or a steep slope shear it.</summary>
+    void FadeForeground(Mesh mesh, CliffType cliffType)
     {
+        const float ClearBelowDegrees = 18, GoneAboveDegrees = 34;
+
         float span = deformCliffCurve.Duration;
-        foreach (var vertex in mesh.Vertices)
+        for (int i = 0; i < mesh.Vertices.Count; i++)
         {
-            float fromLeft = cliffType.HasFlag(CliffType.Left) ? vertex.X - mesh.Bounds.Min.X : span;
-            float fromRight = cliffType.HasFlag(CliffType.Right) ? mesh.Bounds.Max.X - vertex.X : span;
-            mesh.Colors.Add(Color.White with { A = Maths.SmoothStep(0, span, MathF.Min(fromLeft, fromRight)) });
+            int column = i % bakedLinePoints.Count, next = Math.Max(column, 1);
+            float x = bakedLinePoints[column].X;
+            float fromLeft = cliffType.HasFlag(CliffType.Left) ? x - mesh.Bounds.Min.X : span;
+            float fromRight = cliffType.HasFlag(CliffType.Right) ? mesh.Bounds.Max.X - x : span;
+            float slope = MathF.Abs((bakedLinePoints[next] - bakedLinePoints[next - 1]).Heading());
+            float cover = Maths.SmoothStep(0, span, MathF.Min(fromLeft, fromRight))
+                * (1 - Maths.SmoothStep(ClearBelowDegrees, GoneAboveDegrees, slope));
+            mesh.Colors.Add(Color.White with { A = cover });
         }
     }
 

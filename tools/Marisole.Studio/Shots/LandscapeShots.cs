@@ -1,9 +1,11 @@
+using Marisole.Studio.Piloting;
+
 namespace Marisole.Studio.Shots;
 
 /// <summary>Each environment set through the day, and the places where the ground is hardest to draw.</summary>
 static class LandscapeShots
 {
-    const string OpenHills = "^山坡";
+    const string OpenHills = "^山坡_缓坡,^山坡_波峦";
 
     static readonly (string Name, float Time)[] hours =
         [("morning", 0.3f), ("noon", 0.5f), ("dusk", 0.97f), ("night", 1.4f)];
@@ -25,10 +27,11 @@ static class LandscapeShots
         world.LoadEnvSet();
         Stage.Find<Horizon>()!.Node.FindAll<FarRange>().ForEach(range => range.Forget());
         ThemeDirector.instance.timeSpeed = 3;
-        game.Wait(8);
+        var pilot = new Autopilot(game.Host, PilotStyle.Careful);
+        pilot.RideUntil(() => false, 8);
         foreach (var (hour, time) in hours)
         {
-            game.Wait(3);
+            pilot.RideUntil(() => false, 3);
             shoot.SetHour(time);
             shoot.Take($"landscape-set-{name}-{hour}");
         }
@@ -39,7 +42,7 @@ static class LandscapeShots
     {
         var game = Ride(shoot, pieces);
         shoot.SetHour(hours[1].Time);
-        game.WaitUntil(() => landmark() < PlayerController.current.Node.Point.X + 20, 40);
+        RideUntil(game, () => landmark() < PlayerController.current.Node.Point.X + 20);
         foreach (var (hour, time) in new[] { hours[1], hours[3] })
         {
             shoot.SetHour(time);
@@ -55,13 +58,22 @@ static class LandscapeShots
     public static Series Aloft(string name, int width, int height) => new($"landscape-aloft-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
-        var game = Ride(shoot, "^断崖");
-        game.WaitUntil(() => FirstOf<Cliff>() < PlayerController.current.Node.Point.X + 4, 40);
-        game.Host.Tap();
-        game.Wait(1);
+        var game = Ride(shoot, "^飞崖三");
+        RideUntil(game, () => FirstOf<Cliff>() < PlayerController.current.Node.Point.X - 18);
         shoot.SetHour(hours[1].Time);
         shoot.Take($"landscape-aloft-{name}");
     });
+
+    /// <summary>Frames picked blindly from ordinary play, in whatever hour and weather come.</summary>
+    public static void Journey(Shoot shoot)
+    {
+        var marathon = new Marathon(shoot.StartGame(Scenario.AfterTutorial()), PilotStyle.Careful, seed: 1);
+        for (int i = 0; i < 24; i++)
+        {
+            marathon.PlayFor(9);
+            shoot.Take($"landscape-journey-{i:00}");
+        }
+    }
 
     /// <summary>Every picture of each standing kind, in a row.</summary>
     public static void Kinds(Shoot shoot)
@@ -100,7 +112,7 @@ static class LandscapeShots
         var game = Ride(shoot, OpenHills);
         bool hasShifted = false;
         EnvironmentController.Instance.OnOffset += _ => hasShifted = true;
-        game.WaitUntil(() => PlayerController.current.Node.Point.X > 290, 30);
+        RideUntil(game, () => PlayerController.current.Node.Point.X > 290);
         game.Host.Tap();
         for (int frame = 0; frame < 90 && !hasShifted; frame++)
         {
@@ -119,6 +131,14 @@ static class LandscapeShots
         game.StartRound();
         Stage.Find<FX_effectChange>()!.sunnyProbability = 100;
         return game;
+    }
+
+    static void RideUntil(Scenario game, Func<bool> hasArrived)
+    {
+        var pilot = new Autopilot(game.Host, PilotStyle.Careful);
+        if (!pilot.RideUntil(hasArrived, 40))
+            throw new TimeoutException("The rider never reached the place to be pictured.");
+        pilot.LetGo();
     }
 
     static Scenario StartInFineWeather(Shoot shoot)

@@ -36,6 +36,7 @@ static class Scenarios
         OnlineShots.At("wide", 2520, 1080, atNight: true),
         new("landscape-title", LandscapeShots.Title),
         new("landscape-kinds", LandscapeShots.Kinds),
+        new("landscape-journey", LandscapeShots.Journey),
         new("landscape-shift", LandscapeShots.OriginShift),
         .. new[] { "起点", "松岭", "竹海", "枫峡", "江南", "梅岭" }.Select(LandscapeShots.Set),
         LandscapeShots.Aloft("usual", 1920, 1080),

@@ -127,8 +127,10 @@ public sealed class LandscapeTests : IDisposable
     static Vector2 PeakOnScreen()
     {
         var list = new DrawList();
-        Stage.Find<Horizon>()!.Node.FindAll<FarRange>()[^1].Draw(list);
-        return Camera.Main!.WorldToScreen(list.Vertices[0].Position);
+        list.Record();
+        var range = Stage.Find<Horizon>()!.Node.FindAll<FarRange>()[^1];
+        var first = list.Batches.ToArray().First(batch => batch.Material == range.material);
+        return Camera.Main!.WorldToScreen(list.Vertices[list.Indices[first.FirstIndex]].Position);
     }
 
     /// <summary>Stands an object on the start piece.</summary>
