@@ -8,6 +8,11 @@ vec4 land(float depth)
     vec4 hillside = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0));
     hillside *= fadeOut(16.0, 52.0, depth) * smoothstep(6.0, 15.0, depth);
     vec4 paint = coloured(over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside));
-    return over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
+    paint = over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
+
+    // A glaze over all of it, heavier in poor light, keeps the land's mist apart from the sky's.
+    float glaze = (0.1 + 0.38 * _hourStrength) * smoothstep(44.0, 22.0, depth);
+    paint.rgb *= 1.0 + glaze * (toDown + toMiddle) / _mist.rgb;
+    return paint;
 }
 #endif

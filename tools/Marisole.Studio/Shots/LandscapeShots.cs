@@ -5,7 +5,7 @@ namespace Marisole.Studio.Shots;
 /// <summary>Each environment set through the day, and the places where the ground is hardest to draw.</summary>
 static class LandscapeShots
 {
-    const string OpenHills = "^山坡_缓坡,^山坡_波峦";
+    static readonly string[] openHills = ["山坡_缓坡", "山坡_波峦"];
 
     static readonly (string Name, float Time)[] hours =
         [("morning", 0.3f), ("noon", 0.5f), ("dusk", 0.97f), ("night", 1.4f)];
@@ -21,7 +21,7 @@ static class LandscapeShots
 
     public static Series Set(string name, int seed) => new($"landscape-set-{name}", shoot =>
     {
-        var game = Ride(shoot, OpenHills);
+        var game = Ride(shoot, openHills);
         var world = EnvironmentController.Instance;
         (world.envSetTerm, world.timePerEnvSet) = (name, float.MaxValue);
         world.LoadEnvSet();
@@ -38,7 +38,7 @@ static class LandscapeShots
     }, seed);
 
     /// <summary>Arrives at the first of some pieces, by day and by night, and goes on.</summary>
-    public static Series Place(string name, string pieces, Func<float?> landmark) => new($"landscape-{name}", shoot =>
+    public static Series Place(string name, string[] pieces, Func<float?> landmark) => new($"landscape-{name}", shoot =>
     {
         var game = Ride(shoot, pieces);
         shoot.SetHour(hours[1].Time);
@@ -58,22 +58,11 @@ static class LandscapeShots
     public static Series Aloft(string name, int width, int height) => new($"landscape-aloft-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
-        var game = Ride(shoot, "^飞崖三");
+        var game = Ride(shoot, ["断崖二_宽涧"]);
         RideUntil(game, () => FirstOf<Cliff>() < PlayerController.current.Node.Point.X - 18);
         shoot.SetHour(hours[1].Time);
         shoot.Take($"landscape-aloft-{name}");
     });
-
-    /// <summary>Frames picked blindly from ordinary play, in whatever hour and weather come.</summary>
-    public static void Journey(Shoot shoot)
-    {
-        var marathon = new Marathon(shoot.StartGame(Scenario.AfterTutorial()), PilotStyle.Careful, seed: 1);
-        for (int i = 0; i < 24; i++)
-        {
-            marathon.PlayFor(9);
-            shoot.Take($"landscape-journey-{i:00}");
-        }
-    }
 
     /// <summary>Every picture of each standing kind, in a row.</summary>
     public static void Kinds(Shoot shoot)
@@ -109,7 +98,7 @@ static class LandscapeShots
     /// <summary>The frames just before and just after an origin shift.</summary>
     public static void OriginShift(Shoot shoot)
     {
-        var game = Ride(shoot, OpenHills);
+        var game = Ride(shoot, openHills);
         bool hasShifted = false;
         EnvironmentController.Instance.OnOffset += _ => hasShifted = true;
         RideUntil(game, () => PlayerController.current.Node.Point.X > 290);
@@ -124,10 +113,10 @@ static class LandscapeShots
         shoot.Take("landscape-shift-after");
     }
 
-    static Scenario Ride(Shoot shoot, string pieces)
+    static Scenario Ride(Shoot shoot, string[] pieces)
     {
         var game = StartInFineWeather(shoot);
-        (EnvironmentController.Instance.envDataTerm, EnvironmentController.Instance.insertableTerms) = (pieces, []);
+        _ = new Route(game.Host, pieces);
         game.StartRound();
         Stage.Find<FX_effectChange>()!.sunnyProbability = 100;
         return game;
@@ -137,7 +126,7 @@ static class LandscapeShots
     {
         var pilot = new Autopilot(game.Host, PilotStyle.Careful);
         if (!pilot.RideUntil(hasArrived, 40))
-            throw new TimeoutException("The rider never reached the place to be pictured.");
+            throw new TimeoutException($"The rider got no further than {PlayerController.current.totalDistance:0}.");
         pilot.LetGo();
     }
 

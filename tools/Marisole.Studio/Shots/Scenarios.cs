@@ -36,16 +36,15 @@ static class Scenarios
         OnlineShots.At("wide", 2520, 1080, atNight: true),
         new("landscape-title", LandscapeShots.Title),
         new("landscape-kinds", LandscapeShots.Kinds),
-        new("landscape-journey", LandscapeShots.Journey),
         new("landscape-shift", LandscapeShots.OriginShift),
         .. new[] { "起点", "松岭", "竹海", "枫峡", "江南", "梅岭" }.Select(LandscapeShots.Set),
         LandscapeShots.Aloft("usual", 1920, 1080),
         LandscapeShots.Aloft("narrow", 1080, 1080),
         LandscapeShots.Aloft("wide", 2560, 800),
-        LandscapeShots.Place("gap", "^断崖", LandscapeShots.FirstOf<Cliff>),
-        LandscapeShots.Place("river", "^河_左岸,^河_右岸", LandscapeShots.RiverBank),
-        LandscapeShots.Place("wall", "^城墙", LandscapeShots.FirstOf<Wall>),
-        LandscapeShots.Place("handscroll", "^画卷", LandscapeShots.FirstOf<Handscroll>),
+        LandscapeShots.Place("gap", ["断崖一_窄涧"], LandscapeShots.FirstOf<Cliff>),
+        LandscapeShots.Place("river", ["河_左岸", "河_右岸"], LandscapeShots.RiverBank),
+        LandscapeShots.Place("wall", ["城墙_长街"], LandscapeShots.FirstOf<Wall>),
+        LandscapeShots.Place("handscroll", ["画卷_飞坡"], LandscapeShots.FirstOf<Handscroll>),
     ];
 
     public static int Run(string[] args)

@@ -20,6 +20,9 @@ public sealed class FarRange : Renderer
     /// <summary>World units by which a massif may stand below the node.</summary>
     public float sinking;
 
+    /// <summary>The share of places left as bare silk.</summary>
+    public float emptiness;
+
     readonly Massif[] massifs = new Massif[2 * Reach + 1];
     readonly RandomSource chance = new(0);
     float travelled;
@@ -48,7 +51,7 @@ public sealed class FarRange : Renderer
         int centre = (int)MathF.Round(travelled / spacing);
         for (int place = centre - Reach; place <= centre + Reach; place++)
         {
-            if (massifs[(int)Maths.Wrap(place, massifs.Length)] is { Sprite: { } sprite } massif)
+            if (massifs[(int)Maths.Wrap(place, massifs.Length)] is { Sprite: { } sprite, Scale.Y: > 0 } massif)
                 Draw(list, sprite, massif);
         }
     }
@@ -72,6 +75,8 @@ public sealed class FarRange : Renderer
         chance.Seed(seed * 7919 + place * 104729);
         var foot = new Vector2((place + chance.Range(-Scatter, Scatter)) * spacing, -chance.Range(0, sinking));
         var size = scale.Random(chance) * new Vector2(chance.Value() < 0.5f ? -1 : 1, 1);
+        if (chance.Value() < emptiness)
+            size = Vector2.Zero;
         return new(place, country[(int)Maths.Wrap(place + seed, country.Length)], foot, size);
     }
 

@@ -58,15 +58,25 @@ static class Distant
                 foot + new Vector2(0, storeys * width * 0.44f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
     }
 
+    /// <summary>Threads of water that drop from ledge to ledge in a shaded cleft, and end in spray.</summary>
     public static void Waterfall(Sheet sheet, Vector2 spring, float drop, float width)
     {
         var hand = sheet.Hand;
-        var jog = hand.Side() * width * 1.5f;
-        var course = Line.Smooth(
-            0, 0, jog * 0.2f, -drop * 0.25f, jog, -drop * 0.3f, jog, -drop * 0.4f, jog * 1.2f, -drop).Moved(spring);
-        sheet.Wash(course.Widened(t => width * (1.5f + 3 * t)), Mask.Ink(0.4f), Wetness.Soft(width * 1.5f));
-        sheet.Stroke(
-            course, new Brush(width * 1.3f, Mask.Mist()) { Pressure = t => 0.25f + 0.75f * t, Dryness = 0.25f });
-        sheet.Mist(course.End, width * 9, width * 3.5f, Mask.Mist());
+        var (ledge, side) = (spring, hand.Side());
+        foreach (var (share, threads) in new[] { (0.22f, 2), (0.26f, 3), (0.52f, 6) })
+        {
+            var fall = Line.Smooth(-side * width * 0.5f, 0, 0, -0.1f, 0, -drop * share).Moved(ledge);
+            sheet.Wash(fall.Widened(_ => width * threads * 0.8f), Mask.Ink(0.3f), Wetness.Soft(width * 1.5f));
+            for (var thread = 0; thread < threads; thread++)
+            {
+                var aside = (thread - (threads - 1) / 2f) * width * 0.42f;
+                var brush = new Brush(width * hand.Between(0.3f, 0.5f), Mask.Mist(0.85f)) { Dryness = 0.3f };
+                sheet.Stroke(fall.Beside(t => aside * (0.6f + 0.7f * t)), brush);
+            }
+
+            sheet.Mist(fall.End, width * threads * 1.8f, width * threads * 0.7f, Mask.Mist(0.85f));
+            ledge = fall.End + new Vector2(side * width * 1.3f, 0.1f);
+            side = -side;
+        }
     }
 }

@@ -79,7 +79,7 @@ sealed class MountainPainter : Painter
             sheet.Flood(point =>
             {
                 var foot = point with { Y = 0 };
-                var top = height * (0.25f + 0.75f * swell(foot))
+                var top = height * (0.1f + 0.9f * Noise.Ramp(0.15f, 0.85f, swell(foot)))
                     * (1 - 1.1f * Math.Abs(ridge(foot) - 0.5f) - 0.25f * ridge(foot));
                 var depth = top - point.Y;
                 var body = Noise.Ramp(0, 0.12f, depth) * Noise.Ramp(0, top, point.Y)
