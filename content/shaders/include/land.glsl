@@ -11,8 +11,8 @@ vec4 land(float depth)
     paint = over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
 
     // A glaze over all of it, heavier in poor light, keeps the land's mist apart from the sky's.
-    float glaze = (0.1 + 0.38 * _hourStrength) * smoothstep(44.0, 22.0, depth);
-    paint.rgb *= 1.0 + glaze * (toDown + toMiddle) / _mist.rgb;
+    vec3 glaze = 0.12 * toDown + 0.5 * smoothstep(0.25, 0.9, _hourStrength) * (toDown + toMiddle);
+    paint.rgb *= 1.0 + glaze / _mist.rgb * smoothstep(44.0, 22.0, depth);
     return paint;
 }
 #endif

@@ -31,8 +31,8 @@ static class LandscapeShots
         pilot.RideUntil(() => false, 8);
         foreach (var (hour, time) in hours)
         {
-            pilot.RideUntil(() => false, 3);
             shoot.SetHour(time);
+            pilot.RideUntil(() => false, 3);
             shoot.Take($"landscape-set-{name}-{hour}");
         }
     }, seed);
