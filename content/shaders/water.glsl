@@ -19,7 +19,7 @@ void main()
     placeBand(-4.0, stripHeight);
     mixPalette(0.0);
     world = spot.xy - _originShift;
-    deep = atHour(mix(_up.rgb, vec3(0.13, 0.48, 0.58), 0.7)) - _mist.rgb;
+    deep = 1.25 * (atHour(mix(_up.rgb, vec3(0.13, 0.48, 0.58), 0.7)) - _mist.rgb);
 }
 #else
 void main()

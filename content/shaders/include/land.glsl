@@ -12,7 +12,7 @@ vec4 land(float depth)
 
     // A glaze over all of it, heavier in poor light, keeps the land's mist apart from the sky's.
     vec3 glaze = 0.12 * toDown + 0.5 * smoothstep(0.25, 0.9, _hourStrength) * (toDown + toMiddle);
-    paint.rgb *= 1.0 + glaze / _mist.rgb * smoothstep(44.0, 22.0, depth);
+    paint.rgb *= 1.0 + glaze / _mist.rgb * fadeOut(22.0, 44.0, depth);
     return paint;
 }
 #endif
