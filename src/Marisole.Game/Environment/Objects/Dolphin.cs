@@ -22,6 +22,9 @@ public sealed partial class Dolphin : RidableObject
     /// </summary>
     const float kLastMountDistance = 75;
 
+    /// <summary>The bank slopes this far out under the water, and a dolphin without a rider stops short of it.</summary>
+    const float kBankReach = 24;
+
     static readonly Vector2 standingLeap = new(14, 0);
 
     /// <summary>The bed is looked for from this far ahead and above, down to as far below.</summary>
@@ -98,7 +101,7 @@ public sealed partial class Dolphin : RidableObject
     {
         bool pressed = hasPlayer && InputManager.instance.IsFixedPressing();
         if (!hasPlayer && !isOver)
-            isOver = GroundAhead(kLastMountDistance) is not null && splineHelper is { isDynamic: false };
+            isOver = IsLandAt(kLastMountDistance);
 
         isHomeward |= isInWater && tfTerminal.IsAlive();
         rb.GravityScale = isInWater || isHomeward ? 0 : kAirGravityScale;
@@ -134,8 +137,11 @@ public sealed partial class Dolphin : RidableObject
             slope += (climbs ? 1 : -1) * redirectSpeed * Clock.Step;
 
         var limit = hasPlayer ? redirectLimit : freeRedirectLimit;
-        Steer(Math.Clamp(slope, limit.min, limit.max), hasPlayer ? moveSpeed : freeSpeed);
+        float speed = hasPlayer ? moveSpeed : IsLandAt(kBankReach) ? 0 : freeSpeed;
+        Steer(Math.Clamp(slope, limit.min, limit.max), speed);
     }
+
+    bool IsLandAt(float distance) => GroundAhead(distance) is not null && splineHelper is { isDynamic: false };
 
     void SwimTo(Vector2 terminal)
     {

@@ -173,7 +173,8 @@ public sealed class RiddenSceneryTests : IDisposable
 
         route.RideTo(130);
         Assert.Equal(0, game.Count(TaskEvent.DolphinRide));
-        Assert.InRange(dolphin.Node.Point.Y - water.Point.Y, -60, -8);
+        Assert.InRange(dolphin.Node.Point.X - water.Point.X, 20, 50);
+        Assert.InRange(dolphin.Node.Point.Y - water.Point.Y, -10, -4);
     }
 
     [Theory]
