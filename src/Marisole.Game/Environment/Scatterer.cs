@@ -10,7 +10,11 @@ sealed class Scatterer
 
     const int kMaxPasses = 9999;
 
+    /// <summary>Degrees of slope from which nothing is placed: on a sheer face it would seem to hang in the air.</summary>
+    const float kSteepestFooting = 34;
+
     readonly List<Stretch> stretches = [];
+    readonly Ray[] slopes;
 
     /// <summary>Beside a gap the near bank is bent down, and only between these does it carry scenery.</summary>
     readonly float bankStart = float.MinValue, bankEnd = float.MaxValue;
@@ -22,7 +26,7 @@ sealed class Scatterer
     {
         var terrain = segment.splineData!;
         float cutoffX = terrain.cutoffPoint.position.X, safeZone = prototype.GetFeatureSafeZone();
-        entryX = terrain.entryPoint.position.X;
+        (entryX, slopes) = (terrain.entryPoint.position.X, terrain.rays);
         if (followsCliff)
             bankStart = entryX + segment.deformCliffCurve.Duration;
         if (terrain.isCliff)
@@ -61,7 +65,7 @@ sealed class Scatterer
             groupEnd = end = isClamped ? MathF.Min(end, stretch.End) : end;
             for (cursor = start + rhythm.objectDistance.Random() / 2; cursor < end && pass < kMaxPasses; pass++)
             {
-                if (rhythm.level != EnvObjectLevel.MiddleNear || (cursor >= bankStart && cursor <= bankEnd))
+                if (HasFooting(cursor, rhythm.level))
                     yield return new(cursor, rhythm.level, stretch.Feature);
                 cursor += rhythm.objectDistance.Random();
             }
@@ -70,6 +74,10 @@ sealed class Scatterer
                 yield break;
         }
     }
+
+    bool HasFooting(float x, EnvObjectLevel level) =>
+        (level != EnvObjectLevel.MiddleNear || (x >= bankStart && x <= bankEnd))
+        && MathF.Abs(Array.FindLast(slopes, ray => ray.Origin.X <= x).Direction.Heading()) < kSteepestFooting;
 
     void JoinIntoStretches(List<SplineFeature> features, float safeZone)
     {
