@@ -24,6 +24,9 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     /// <summary>Heights above the land or water that a mount is steered around.</summary>
     const float DragonHeight = 9, DolphinDepth = -4;
 
+    /// <summary>Seconds by which a boost outlasts its glow.</summary>
+    const float BoostAfterglow = 0.5f;
+
     readonly Sight sight = new();
     readonly RandomSource whim = new(seed);
     readonly Finger finger = new(host, new(-seed), lapseChance);
@@ -32,7 +35,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     readonly Queue<bool> nerves = new(new bool[(int)MathF.Ceiling(ReactionSeconds / Ghost.Tick)]);
 
     bool lastDecision;
-    float airTime, groundTime;
+    float airTime, groundTime, boostLeft;
 
     static PlayerController Player => PlayerController.current;
 
@@ -70,6 +73,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
             return false;
 
         (airTime, groundTime) = Player.isGrounded ? (0, groundTime + Clock.Delta) : (airTime + Clock.Delta, 0f);
+        boostLeft = Player.FX.shield ? BoostAfterglow : boostLeft - Clock.Delta;
         sight.Look(Player);
         if (Player.isRiding)
             return Steer();
@@ -83,7 +87,7 @@ public sealed partial class Autopilot(HeadlessHost host, PilotStyle style, int s
     /// <summary>The rider at the moment when this frame's decision will reach the finger.</summary>
     Ghost Foresee()
     {
-        var ghost = new Ghost(sight, Player) { AirTime = airTime };
+        var ghost = new Ghost(sight, Player) { AirTime = airTime, BoostLeft = boostLeft };
         bool wasDown = finger.IsMeantDown;
         float ticks = 0;
         foreach (bool down in nerves)

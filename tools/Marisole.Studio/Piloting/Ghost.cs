@@ -18,6 +18,9 @@ struct Ghost(Sight sight, PlayerController player)
     /// <summary>Seconds since the last jump.</summary>
     public float AirTime;
 
+    /// <summary>Seconds for which the rider is still sped up. The speed lingers after that, but not through a jump.</summary>
+    public float BoostLeft;
+
     public readonly bool IsInSight => Position.X < sight.View.Max.X - 1 && Position.Y > sight.View.Min.Y;
 
     public readonly float TurnRate => -player.inputRotationSpeed;
@@ -28,13 +31,14 @@ struct Ghost(Sight sight, PlayerController player)
     public void Jump()
     {
         var along = Velocity.Y > 0 ? Vector2.UnitX : Velocity.Unit();
-        float cruise = player.forceMagnitude * (1 + player.GetSpeedUpValue());
+        float cruise = player.forceMagnitude * (1 + (BoostLeft > 0 ? player.GetSpeedUpValue() : 0));
         Velocity = along.TurnedLeft() * player.jumpMagnitude + Velocity.Unit() * MathF.Min(Velocity.Length(), cruise);
         (IsGrounded, AirTime) = (false, 0);
     }
 
     public void Advance(bool isHolding = false)
     {
+        BoostLeft -= Tick;
         if (IsGrounded)
             Glide();
         else
