@@ -10,7 +10,7 @@ namespace Marisole.Engine.Physics;
 public sealed class EdgeCollider : Collider
 {
     /// <summary>Ends nearer to each other than this are one joint.</summary>
-    const float kJointWidth = 0.05f;
+    const float JointWidth = 0.05f;
 
     readonly List<Vector2> points = [];
 
@@ -72,7 +72,7 @@ public sealed class EdgeCollider : Collider
     Vector2 PointBeyond(Index end, Index inner, EdgeCollider neighbour, Index itsEnd, Index itsInner)
     {
         bool meets = neighbour.IsAlive() && neighbour.points.Count >= 2
-            && Vector2.Distance(WorldPoint(end), neighbour.WorldPoint(itsEnd)) < kJointWidth;
+            && Vector2.Distance(WorldPoint(end), neighbour.WorldPoint(itsEnd)) < JointWidth;
         return meets ? neighbour.WorldPoint(itsInner) : 2 * WorldPoint(end) - WorldPoint(inner);
     }
 

@@ -6,7 +6,7 @@ namespace Marisole.Engine.Physics;
 sealed class Figure
 {
     /// <summary>Segments that share a bounding box, so that a long outline is mostly skipped in strides.</summary>
-    const int kStride = 12;
+    const int StrideLength = 12;
 
     readonly List<Segment> segments = [];
     readonly List<Rect> strides = [];
@@ -30,7 +30,7 @@ sealed class Figure
     {
         var segment = new Segment(a, b);
         var box = segment.Bounds.Grown(Radius);
-        if (segments.Count % kStride == 0)
+        if (segments.Count % StrideLength == 0)
             strides.Add(box);
         else
             strides[^1] = strides[^1].Including(box.Min).Including(box.Max);
@@ -132,5 +132,6 @@ sealed class Figure
     }
 
     Span<Segment> Stride(int index) =>
-        CollectionsMarshal.AsSpan(segments).Slice(index * kStride, Math.Min(kStride, segments.Count - index * kStride));
+        CollectionsMarshal.AsSpan(segments)
+            [(index * StrideLength)..Math.Min((index + 1) * StrideLength, segments.Count)];
 }

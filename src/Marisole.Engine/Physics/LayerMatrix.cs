@@ -3,9 +3,9 @@ namespace Marisole.Engine.Physics;
 /// <summary>Which layers notice each other.</summary>
 sealed class LayerMatrix
 {
-    public const int kLayerCount = 32;
+    public const int LayerCount = 32;
 
-    readonly uint[] partners = new uint[kLayerCount];
+    readonly uint[] partners = new uint[LayerCount];
 
     public LayerMatrix(Dictionary<string, List<string>> meets)
     {

@@ -6,7 +6,7 @@ sealed class Meetings
     /// <summary>
     /// Solids part only when this far apart, so that skimming a bump is not a parting and a new meeting.
     /// </summary>
-    const float kPartingGap = 0.08f;
+    const float PartingGap = 0.08f;
 
     readonly List<Pair> pairs = [];
     readonly HashSet<(int, int, bool)> keys = [];
@@ -101,7 +101,7 @@ sealed class Meetings
         var (a, b) = (pair.A, pair.B);
         return a.Life == pair.LifeA && b.Life == pair.LifeB && a.IsInPlay && b.IsInPlay
             && pair.IsOverlap == (a.IsTrigger || b.IsTrigger) && Physics2.CanMeet(a, b)
-            && a.Figure.Touches(b.Figure, pair.IsOverlap ? 0 : kPartingGap);
+            && a.Figure.Touches(b.Figure, pair.IsOverlap ? 0 : PartingGap);
     }
 
     static (int, int, bool) Key(int a, int b, bool isOverlap) => (Math.Min(a, b), Math.Max(a, b), isOverlap);

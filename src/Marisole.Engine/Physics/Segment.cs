@@ -47,7 +47,7 @@ readonly record struct Segment(Vector2 A, Vector2 B)
     float CastAtSide(Vector2 origin, Vector2 direction, float reach, out Vector2 normal)
     {
         // Lets a ray aimed exactly at the joint of two segments hit one of them despite rounding.
-        const float kJointOverlap = 0.0005f;
+        const float JointOverlap = 0.0005f;
 
         normal = default;
         float length = Vector2.Distance(A, B);
@@ -63,7 +63,7 @@ readonly record struct Segment(Vector2 A, Vector2 B)
 
         float distance = gap / closing;
         float place = Vector2.Dot(origin - A + direction * distance, along);
-        return place >= -kJointOverlap && place <= length + kJointOverlap ? distance : float.PositiveInfinity;
+        return place >= -JointOverlap && place <= length + JointOverlap ? distance : float.PositiveInfinity;
     }
 
     static float CastAtEnd(Vector2 toEnd, Vector2 direction, float reach)

@@ -16,7 +16,7 @@ sealed class Simulation
     readonly Meetings meetings = new();
     readonly List<(Collider Collider, Contact Contact)> impacts = [];
     readonly List<Collider>[] byLayer =
-        [.. Enumerable.Range(0, LayerMatrix.kLayerCount).Select(_ => new List<Collider>())];
+        [.. Enumerable.Range(0, LayerMatrix.LayerCount).Select(_ => new List<Collider>())];
 
     public Simulation()
     {

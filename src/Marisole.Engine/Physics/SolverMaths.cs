@@ -6,7 +6,7 @@ namespace Marisole.Engine.Physics;
 /// <summary>Conversions to and from the solver's own vector type.</summary>
 static class SolverMaths
 {
-    const float kLeastArea = 0.001f;
+    const float LeastArea = 0.001f;
 
     public static SolverVector ToSolver(this Vector2 vector) => new(vector.X, vector.Y);
 
@@ -23,5 +23,5 @@ static class SolverMaths
         return vertices;
     }
 
-    public static bool HasArea(this Vertices outline) => outline.Count > 2 && outline.GetArea() > kLeastArea;
+    public static bool HasArea(this Vertices outline) => outline.Count > 2 && outline.GetArea() > LeastArea;
 }

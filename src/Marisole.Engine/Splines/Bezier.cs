@@ -3,8 +3,8 @@ namespace Marisole.Engine.Splines;
 /// <summary>A cubic curve from <paramref name="P0"/> to <paramref name="P3"/>, with absolute handles.</summary>
 public readonly record struct Bezier(Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3)
 {
-    const int kCoarseSamples = 12;
-    const int kHalvings = 18;
+    const int CoarseSamples = 12;
+    const int Halvings = 18;
 
     public static Bezier Between(in ControlPoint from, in ControlPoint to) =>
         new(from.position, from.position + from.rightTangent, to.position + to.leftTangent, to.position);
@@ -41,10 +41,10 @@ public readonly record struct Bezier(Vector2 P0, Vector2 P1, Vector2 P2, Vector2
         // Seen from the target, the numbers stay small however far from the origin the curve lies.
         var seen = new Bezier(P0 - target, P1 - target, P2 - target, P3 - target);
         int sample = seen.SampleNearestOrigin();
-        float low = Math.Max(sample - 1, 0) / (float)kCoarseSamples;
-        float high = Math.Min(sample + 1, kCoarseSamples) / (float)kCoarseSamples;
+        float low = Math.Max(sample - 1, 0) / (float)CoarseSamples;
+        float high = Math.Min(sample + 1, CoarseSamples) / (float)CoarseSamples;
 
-        for (int i = 0; i < kHalvings; i++)
+        for (int i = 0; i < Halvings; i++)
         {
             float middle = (low + high) / 2;
             if (Vector2.Dot(seen.PointAt(middle), seen.DerivativeAt(middle)) > 0)
@@ -82,9 +82,9 @@ public readonly record struct Bezier(Vector2 P0, Vector2 P1, Vector2 P2, Vector2
     {
         int nearest = 0;
         float least = float.MaxValue;
-        for (int i = 0; i <= kCoarseSamples; i++)
+        for (int i = 0; i <= CoarseSamples; i++)
         {
-            float distance = PointAt(i / (float)kCoarseSamples).LengthSquared();
+            float distance = PointAt(i / (float)CoarseSamples).LengthSquared();
             if (distance < least)
                 (nearest, least) = (i, distance);
         }

@@ -6,7 +6,7 @@ namespace Marisole.Engine.Splines;
 public sealed class Spline
 {
     /// <summary>Neighbours nearer to each other than this would make a curve with no direction.</summary>
-    public const float kLeastSpacing = 0.01f;
+    public const float LeastSpacing = 0.01f;
 
     readonly List<ControlPoint> points = [];
 
@@ -38,7 +38,7 @@ public sealed class Spline
     /// <summary>Adds a point at the end. One that falls on the last point only lends it its right handle.</summary>
     public void Append(in ControlPoint point)
     {
-        if (Count > 0 && Vector2.Distance(this[^1].position, point.position) <= kLeastSpacing)
+        if (Count > 0 && Vector2.Distance(this[^1].position, point.position) <= LeastSpacing)
             this[^1].rightTangent = point.rightTangent;
         else
             points.Add(point);

@@ -6,7 +6,7 @@ namespace Marisole.Engine.Splines;
 public sealed class SplineShape : Component
 {
     /// <summary>World units by which a baked line may stray from the curve.</summary>
-    const float kTolerance = 0.003f;
+    const float Tolerance = 0.003f;
 
     public Spline spline = new();
     public EdgeCollider? edgeCollider;
@@ -90,7 +90,7 @@ public sealed class SplineShape : Component
     ReadOnlySpan<Vector2> Flatten(int firstPoint, int curveCount)
     {
         line.Clear();
-        float tolerance = kTolerance / MathF.Max(MathF.Abs(Node.Scale.X), MathF.Abs(Node.Scale.Y));
+        float tolerance = Tolerance / MathF.Max(MathF.Abs(Node.Scale.X), MathF.Abs(Node.Scale.Y));
         for (int i = 0; i < curveCount; i++)
         {
             var curve = spline.CurveAfter(firstPoint + i);

@@ -7,7 +7,7 @@ namespace Marisole.Game.World;
 public sealed class FarRange : Renderer
 {
     /// <summary>Massifs kept on either side of the camera: enough for the widest screen at the widest lens.</summary>
-    const int Reach = 6;
+    const int kReach = 6;
 
     /// <summary>The same seed gives the same skyline, which keeps the opening picture composed.</summary>
     public int seed;
@@ -23,7 +23,7 @@ public sealed class FarRange : Renderer
     /// <summary>The share of places left as bare silk.</summary>
     public float emptiness;
 
-    readonly Massif[] massifs = new Massif[2 * Reach + 1];
+    readonly Massif[] massifs = new Massif[2 * kReach + 1];
     readonly RandomSource chance = new(0);
     float travelled;
 
@@ -35,7 +35,7 @@ public sealed class FarRange : Renderer
     {
         travelled = distance;
         int centre = (int)MathF.Round(distance / spacing);
-        for (int place = centre - Reach; place <= centre + Reach && country.Length > 0; place++)
+        for (int place = centre - kReach; place <= centre + kReach && country.Length > 0; place++)
         {
             ref var massif = ref massifs[(int)Maths.Wrap(place, massifs.Length)];
             if (massif.Sprite is null || massif.Place != place)
@@ -49,7 +49,7 @@ public sealed class FarRange : Renderer
     {
         // Neighbours overlap, and must do so the same way round in every frame.
         int centre = (int)MathF.Round(travelled / spacing);
-        for (int place = centre - Reach; place <= centre + Reach; place++)
+        for (int place = centre - kReach; place <= centre + kReach; place++)
         {
             if (massifs[(int)Maths.Wrap(place, massifs.Length)] is { Sprite: { } sprite, Scale.Y: > 0 } massif)
                 Draw(list, sprite, massif);
@@ -70,10 +70,10 @@ public sealed class FarRange : Renderer
 
     Massif Choose(int place, Sprite[] country)
     {
-        const float Scatter = 0.22f;
+        const float kScatter = 0.22f;
 
         chance.Seed(seed * 7919 + place * 104729);
-        var foot = new Vector2((place + chance.Range(-Scatter, Scatter)) * spacing, -chance.Range(0, sinking));
+        var foot = new Vector2((place + chance.Range(-kScatter, kScatter)) * spacing, -chance.Range(0, sinking));
         var size = scale.Random(chance) * new Vector2(chance.Value() < 0.5f ? -1 : 1, 1);
         if (chance.Value() < emptiness)
             size = Vector2.Zero;

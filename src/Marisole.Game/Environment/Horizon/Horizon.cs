@@ -53,10 +53,10 @@ public sealed class Horizon : Component
     /// <summary>x of the left and the right end, then their heights.</summary>
     static Vector4 RiverEnds()
     {
-        const float Nowhere = 1e6f;
+        const float kNowhere = 1e6f;
 
         if (WaveGenerator.Instance?.listSplines is not [var first, ..] water)
-            return new Vector4(Nowhere);
+            return new Vector4(kNowhere);
 
         var left = first.Node.ToWorld(first.splineData!.entryPoint.position);
         var right = water[^1].Node.ToWorld(water[^1].splineData!.cutoffPoint.position);

@@ -17,7 +17,7 @@ public sealed class HourLight
 /// </summary>
 public sealed class Daylight : Component
 {
-    public const float DayLength = 2;
+    public const float kDayLength = 2;
 
     /// <summary>In rising order of time; the last blends into the first.</summary>
     public HourLight[] hours = [];
@@ -28,15 +28,15 @@ public sealed class Daylight : Component
     protected override void OnAfterFrame()
     {
         bool isTimeStopped = ShaderGlobals.GetFloat("_debug") == 1;
-        float time = Maths.Wrap(ShaderGlobals.GetFloat(isTimeStopped ? "_FX_lerp" : "_FX_timeLerp"), DayLength);
+        float time = Maths.Wrap(ShaderGlobals.GetFloat(isTimeStopped ? "_FX_lerp" : "_FX_timeLerp"), kDayLength);
 
         int next = 0;
         while (next < hours.Length && hours[next].time <= time)
             next++;
 
         var (from, to) = (hours[(next + hours.Length - 1) % hours.Length], hours[next % hours.Length]);
-        float span = Maths.Wrap(to.time - from.time, DayLength);
-        Publish(from, to, Maths.Fraction(0, span, Maths.Wrap(time - from.time, DayLength)));
+        float span = Maths.Wrap(to.time - from.time, kDayLength);
+        Publish(from, to, Maths.Fraction(0, span, Maths.Wrap(time - from.time, kDayLength)));
     }
 
     void Publish(HourLight from, HourLight to, float t)

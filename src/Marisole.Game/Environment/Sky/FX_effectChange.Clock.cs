@@ -7,9 +7,9 @@ public sealed partial class FX_effectChange
     public const float kNightTimeStart = 1.15f;
     public const float kSunRiseTime = 1.95f;
 
-    const float OrbitPerScreenPixel = 0.38f * 0.05f;
-    const float SunFadePerSecond = 0.5f;
-    const float NightSoundFadeSeconds = 3;
+    const float kOrbitPerScreenPixel = 0.38f * 0.05f;
+    const float kSunFadePerSecond = 0.5f;
+    const float kNightSoundFadeSeconds = 3;
 
     /// <summary>Clock units a second.</summary>
     public float timeSpeed = 0.01f;
@@ -51,27 +51,27 @@ public sealed partial class FX_effectChange
         var mySun = sunAndMoon.Child("太阳")!;
         myMoon = sunAndMoon.Child("月亮")!;
         (M_sun, M_moon) = (mySun.Find<Renderer>()!.OwnMaterial, myMoon.Find<Renderer>()!.OwnMaterial);
-        AttachToCamera(sunAndMoon, SkyOffset);
+        AttachToCamera(sunAndMoon, skyOffset);
 
-        float orbit = Platform.ScreenSize.Width * OrbitPerScreenPixel;
+        float orbit = Platform.ScreenSize.Width * kOrbitPerScreenPixel;
         mySun.LocalPosition = mySun.LocalPosition with { X = -orbit };
         myMoon.LocalPosition = myMoon.LocalPosition with { X = orbit };
     }
 
     void AdvanceClock()
     {
-        timeFlow = timeFlow > Daylight.DayLength ? 0 : timeFlow + Clock.Delta * timeSpeed;
+        timeFlow = timeFlow > Daylight.kDayLength ? 0 : timeFlow + Clock.Delta * timeSpeed;
         timeTracker.Value = timeFlow;
         ShaderGlobals.Set("_FX_timeLerp", timeFlow);
 
-        float turn = 360 - 360 * Maths.Clamp01(timeFlow / Daylight.DayLength);
+        float turn = 360 - 360 * Maths.Clamp01(timeFlow / Daylight.kDayLength);
         sunAndMoon.LocalAngle = turn;
 
         M_moon.Set("_AlphaM", timeFlow <= 1 ? Maths.Clamp01(1 - 2 * timeFlow) : (timeFlow - 1) * 3);
         if (timeFlow > 1)
             myMoon.Angle = 0;
 
-        sunAlpha += Clock.Delta * (turn is > 30 and < 160 ? -SunFadePerSecond : SunFadePerSecond);
+        sunAlpha += Clock.Delta * (turn is > 30 and < 160 ? -kSunFadePerSecond : kSunFadePerSecond);
         M_sun.Set("_AlphaM", sunAlpha);
         sunAlpha = Maths.Clamp01(sunAlpha);
     }
@@ -86,7 +86,7 @@ public sealed partial class FX_effectChange
         else if (old < kSunRiseTime && now >= kSunRiseTime)
         {
             EventCenter.Announce(TaskEvent.SunRise);
-            soundPlayer.Stop(KVSound.Events.EnvNight, NightSoundFadeSeconds);
+            soundPlayer.Stop(KVSound.Events.EnvNight, kNightSoundFadeSeconds);
         }
     }
 }

@@ -7,8 +7,8 @@ public enum E_Weather { sunny, rain, rainStorm, snow }
 
 public sealed partial class FX_effectChange
 {
-    const float TransitionPerSecond = 0.075f;
-    const float AmbienceFadeSeconds = 10;
+    const float kTransitionPerSecond = 0.075f;
+    const float kAmbienceFadeSeconds = 10;
 
     /// <summary>The chance, in percent, that a draw brings fine weather.</summary>
     public int sunnyProbability = 100;
@@ -32,7 +32,7 @@ public sealed partial class FX_effectChange
     public void ChangeWeather(E_Weather weather)
     {
         weatherType = weather;
-        soundPlayer.Stop(AmbienceOf(beforeWeatherType), AmbienceFadeSeconds);
+        soundPlayer.Stop(AmbienceOf(beforeWeatherType), kAmbienceFadeSeconds);
         if (beforeWeatherType == E_Weather.rainStorm)
             EventCenter.Announce(TaskEvent.StormEnd);
         else if (beforeWeatherType == E_Weather.snow)
@@ -82,7 +82,7 @@ public sealed partial class FX_effectChange
 
         if (lerp_num <= 1)
         {
-            lerp_num += Clock.Delta * TransitionPerSecond;
+            lerp_num += Clock.Delta * kTransitionPerSecond;
             Apply(startGrading.Toward(GradingOf(weatherType), lerp_num));
             return;
         }

@@ -9,10 +9,10 @@ namespace Marisole.Game.World;
 /// </summary>
 public sealed partial class FX_effectChange : Component
 {
-    const float StartingBloomThreshold = 0.8f;
+    const float kStartingBloomThreshold = 0.8f;
 
-    static readonly Vector3 SkyOffset = new(0, 0, 260);
-    static readonly Vector3 WeatherOffset = new(-10, 0, 115);
+    static readonly Vector3 skyOffset = new(0, 0, 260);
+    static readonly Vector3 weatherOffset = new(-10, 0, 115);
 
     /// <summary>Holds the sun, "太阳", and the moon, "月亮".</summary>
     public Node sunAndMoon = null!;
@@ -40,11 +40,11 @@ public sealed partial class FX_effectChange : Component
         mainC ??= Camera.Main ?? throw new InvalidOperationException("The sky needs a camera that films the world");
         mainC.bloom = myVolume;
         M_rander = Node.Get<Renderer>()!.OwnMaterial;
-        myVolume.threshold = StartingBloomThreshold;
+        myVolume.threshold = kStartingBloomThreshold;
 
         HangSunAndMoon();
         foreach (var weather in particleWeather)
-            AttachToCamera(weather, WeatherOffset);
+            AttachToCamera(weather, weatherOffset);
         animWeatherAll = [.. particleWeather.Select(weather => weather.Get<Animator>()!)];
         PlayFX(E_Weather.sunny);
 

@@ -6,7 +6,7 @@ namespace Marisole.Game.World;
 public sealed class SkyPoleController : Component
 {
     /// <summary>World units from the middle to the rim of the sun's and the moon's pictures.</summary>
-    const float PaintedRadius = 3;
+    const float kPaintedRadius = 3;
 
     public Node sun = null!;
     public Node moon = null!;
@@ -40,7 +40,7 @@ public sealed class SkyPoleController : Component
     void Arrange()
     {
         Node.LocalPosition = new Vector3(0, centerY, Node.LocalPosition.Z);
-        (sun.LocalPosition, sun.LocalScale) = (new Vector3(-radius, 0, 0), new Vector2(sunRadius / PaintedRadius));
-        (moon.LocalPosition, moon.LocalScale) = (new Vector3(radius, 0, 0), new Vector2(moonRadius / PaintedRadius));
+        (sun.LocalPosition, sun.LocalScale) = (new Vector3(-radius, 0, 0), new Vector2(sunRadius / kPaintedRadius));
+        (moon.LocalPosition, moon.LocalScale) = (new Vector3(radius, 0, 0), new Vector2(moonRadius / kPaintedRadius));
     }
 }

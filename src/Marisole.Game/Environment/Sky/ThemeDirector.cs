@@ -5,7 +5,7 @@ namespace Marisole.Game.World;
 /// </summary>
 public sealed class ThemeDirector : Component
 {
-    const float SecondsPerBlend = 10;
+    const float kSecondsPerBlend = 10;
 
     static ThemeDirector? held;
 
@@ -66,7 +66,7 @@ public sealed class ThemeDirector : Component
 
     protected override void OnFrame()
     {
-        lerpTime += timeSpeed * Clock.Delta / SecondsPerBlend;
+        lerpTime += timeSpeed * Clock.Delta / kSecondsPerBlend;
         if (lerpTime < 1)
             return;
 

@@ -3,9 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Bamboo))]
 public sealed class BambooData : ScaledData
 {
-    internal static readonly SplineFeatureType[] FlatOnly = [SplineFeatureType.Flat];
+    internal static readonly SplineFeatureType[] flatOnly = [SplineFeatureType.Flat];
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => FlatOnly;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOnly;
 
     public override float GetMinFeatureWidth() => 70;
 

@@ -178,7 +178,7 @@ public sealed partial class SplineHelper
     /// <summary>Thins the foreground away where a cliff would cut it off or a steep slope shear it.</summary>
     void FadeForeground(Mesh mesh, CliffType cliffType)
     {
-        const float ClearBelowDegrees = 18, GoneAboveDegrees = 34;
+        const float kClearBelowDegrees = 18, kGoneAboveDegrees = 34;
 
         float span = deformCliffCurve.Duration;
         for (int i = 0; i < mesh.Vertices.Count; i++)
@@ -189,7 +189,7 @@ public sealed partial class SplineHelper
             float fromRight = cliffType.HasFlag(CliffType.Right) ? mesh.Bounds.Max.X - x : span;
             float slope = MathF.Abs((bakedLinePoints[next] - bakedLinePoints[next - 1]).Heading());
             float cover = Maths.SmoothStep(0, span, MathF.Min(fromLeft, fromRight))
-                * (1 - Maths.SmoothStep(ClearBelowDegrees, GoneAboveDegrees, slope));
+                * (1 - Maths.SmoothStep(kClearBelowDegrees, kGoneAboveDegrees, slope));
             mesh.Colors.Add(Color.White with { A = cover });
         }
     }

@@ -3,9 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Rabbit))]
 public sealed class RabbitData : EnvObjectData
 {
-    static readonly SplineFeatureType[] Features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
+    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => Features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
 
     public override float GetFeatureSafeZone() => 5;
 }
@@ -13,16 +13,16 @@ public sealed class RabbitData : EnvObjectData
 /// <summary>Runs off along the ground as soon as it is seen, hopping now and then, until it is caught.</summary>
 public sealed class Rabbit : EnvObject
 {
-    const int FirstSpeedSeed = 4;
-    const string RunState = "兔子";
+    const int kFirstSpeedSeed = 4;
+    const string kRunState = "兔子";
 
     /// <summary>The point of the run cycle at which the hind legs push off.</summary>
-    const float PushOffPhase = 0.4f;
+    const float kPushOffPhase = 0.4f;
 
     /// <summary>A rabbit that gets less far than this in a step has nowhere to go.</summary>
-    const float StallDistance = 0.001f;
+    const float kStallDistance = 0.001f;
 
-    static int speedSeed = FirstSpeedSeed;
+    static int speedSeed = kFirstSpeedSeed;
 
     public SplineMover splineMover = null!;
     public Animator animator = null!;
@@ -93,7 +93,7 @@ public sealed class Rabbit : EnvObject
             Hop();
     }
 
-    static void ResetSpeedSeed() => speedSeed = FirstSpeedSeed;
+    static void ResetSpeedSeed() => speedSeed = kFirstSpeedSeed;
 
     void Run()
     {
@@ -106,7 +106,7 @@ public sealed class Rabbit : EnvObject
     void Stop()
     {
         isRunning = false;
-        animator.Play(RunState);
+        animator.Play(kRunState);
         animator.speed = velJumpY = 0;
     }
 
@@ -127,7 +127,7 @@ public sealed class Rabbit : EnvObject
 
     void ConsiderHop()
     {
-        var isPastPushOff = Maths.Wrap(animator.NormalizedTime, 1) > PushOffPhase;
+        var isPastPushOff = Maths.Wrap(animator.NormalizedTime, 1) > kPushOffPhase;
         if (isPastPushOff && needJump)
         {
             (isInAir, needJump) = (true, false);
@@ -149,7 +149,7 @@ public sealed class Rabbit : EnvObject
             return;
 
         Node.Right = splineMover.projectedRay.Direction;
-        if (move.Length() < StallDistance)
+        if (move.Length() < kStallDistance)
             Stop();
     }
 

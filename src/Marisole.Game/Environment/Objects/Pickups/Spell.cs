@@ -11,10 +11,10 @@ public sealed class SpellData : EnvObjectData
 /// <summary>A talisman that grants a spell. It shows only where it keeps its distance from the last one shown.</summary>
 public sealed class Spell : EnvObject, ITriggerListener
 {
-    const float HoverHeight = 1.5f;
+    const float kHoverHeight = 1.5f;
 
     /// <summary>By spell, beginning with the first after <see cref="SpellType.None"/>, like the pictures.</summary>
-    static readonly (TaskEvent Start, TaskEvent Progress, TaskEvent End)[] Events =
+    static readonly (TaskEvent Start, TaskEvent Progress, TaskEvent End)[] events =
     [
         (TaskEvent.GetCoinDrawer, TaskEvent.CoinDrawerCountDown, TaskEvent.CoinDrawerEnd),
         (TaskEvent.GetFloatSkill, TaskEvent.FloatSkillCountDown, TaskEvent.FloatSkillEnd),
@@ -37,16 +37,16 @@ public sealed class Spell : EnvObject, ITriggerListener
 
     static Spell() => Run.OnReset(ForgetRound);
 
-    public static void SendStartEvent(int idxType) => EventCenter.Announce(Events[idxType].Start);
+    public static void SendStartEvent(int idxType) => EventCenter.Announce(events[idxType].Start);
 
     public static void SendProgressEvent(int idxType, float progress) =>
-        EventCenter.Broadcast(Events[idxType].Progress, progress);
+        EventCenter.Broadcast(events[idxType].Progress, progress);
 
-    public static void SendEndEvent(int idxType) => EventCenter.Announce(Events[idxType].End);
+    public static void SendEndEvent(int idxType) => EventCenter.Announce(events[idxType].End);
 
     public override void Init()
     {
-        envObjectData.groundOffset = HoverHeight;
+        envObjectData.groundOffset = kHoverHeight;
         base.Init();
 
         // Going home sends the first before the world is rebuilt; logging out sends only the second.

@@ -3,11 +3,11 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Stone))]
 public sealed class StoneData : EnvObjectData
 {
-    static readonly SplineFeatureType[] Features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
+    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
 
     public float scale = 1;
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => Features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
 
     public override float GetMinFeatureWidth() => 8;
 }

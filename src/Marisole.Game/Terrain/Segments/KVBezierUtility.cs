@@ -31,7 +31,7 @@ public static class KVBezierUtility
         for (int i = 1; i < run.Length; i++)
         {
             var curve = Bezier.Between(run[i - 1], run[i]);
-            if (MathF.Min(curve.P3.X, endX) - MathF.Max(curve.P0.X, startX) <= Spline.kLeastSpacing)
+            if (MathF.Min(curve.P3.X, endX) - MathF.Max(curve.P0.X, startX) <= Spline.LeastSpacing)
                 continue;
 
             if (curve.P0.X < startX)

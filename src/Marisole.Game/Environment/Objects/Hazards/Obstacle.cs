@@ -5,9 +5,9 @@ public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent br
     : EnvObject, IContactListener, ITriggerListener
 {
     /// <summary>A contact within this many degrees of straight under the rider's feet is a stamp.</summary>
-    const float StampAngle = 67;
+    const float kStampAngle = 67;
 
-    const float DebrisSeconds = 1;
+    const float kDebrisSeconds = 1;
 
     public PolygonCollider mainCollider = null!;
     public Particles particleBounce = null!;
@@ -58,7 +58,7 @@ public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent br
     static Vector2 BounceDirection(PlayerController player, in Contact contact)
     {
         var isStamp = !player.isGrounded
-            && Maths.Angle(player.FX.tfCenter.ToLocal(contact.Point), -Vector2.UnitY) < StampAngle;
+            && Maths.Angle(player.FX.tfCenter.ToLocal(contact.Point), -Vector2.UnitY) < kStampAngle;
         return isStamp ? Vector2.Reflect(contact.RelativeVelocity, player.FX.Node.Up) : default;
     }
 
@@ -71,7 +71,7 @@ public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent br
         PlayerController.current.FX.Deflect();
         particleBroken.Play();
 
-        await Wait.Seconds(DebrisSeconds, token);
+        await Wait.Seconds(kDebrisSeconds, token);
         await Wait.Until(() => !particleBroken.HasLiveParticles, token);
         Recycle();
     }

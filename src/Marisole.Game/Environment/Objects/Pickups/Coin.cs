@@ -10,17 +10,17 @@ public sealed class CoinData : EnvObjectData
 /// <summary>A pickup that hovers over the ground or bobs on the water, and flies to the rider when drawn in.</summary>
 public sealed class Coin : EnvObject, ITriggerListener
 {
-    const float HoverHeight = 1.5f;
-    const float HeightOverWater = 0.3f;
-    const float SuperScale = 2;
-    const int CoinsInSuper = 10;
-    const float SecondsBetweenCoins = 0.1f;
+    const float kHoverHeight = 1.5f;
+    const float kHeightOverWater = 0.3f;
+    const float kSuperScale = 2;
+    const int kCoinsInSuper = 10;
+    const float kSecondsBetweenCoins = 0.1f;
 
     /// <summary>After this long a flying coin is exactly on its target.</summary>
-    const float FlightSeconds = 3;
+    const float kFlightSeconds = 3;
 
     /// <summary>How far above and below itself a coin looks for the water's surface.</summary>
-    const float SurfaceReach = 50;
+    const float kSurfaceReach = 50;
 
     public Particles particleIdle = null!;
     public Particles particleGain = null!;
@@ -40,17 +40,17 @@ public sealed class Coin : EnvObject, ITriggerListener
 
     public override void Init()
     {
-        envObjectData.groundOffset = HoverHeight;
+        envObjectData.groundOffset = kHoverHeight;
         base.Init();
 
         isSuper = ((CoinData)envObjectData).isSuper;
         isAttracted = isTouched = isWater = isUnderWater = flight.Enabled = false;
-        Node.LocalScale = new(isSuper ? SuperScale : 1);
+        Node.LocalScale = new(isSuper ? kSuperScale : 1);
         Show(true);
 
         floating.Enabled = envObjectData.snapToGround && splineHelper is { isDynamic: true };
         if (floating.Enabled)
-            envObjectData.groundOffset = HeightOverWater;
+            envObjectData.groundOffset = kHeightOverWater;
         timer = 0;
     }
 
@@ -99,7 +99,7 @@ public sealed class Coin : EnvObject, ITriggerListener
         timer += Clock.Delta;
         lift ??= Dice.Range(10, 30);
         var target = interactive.Node.Point + new Vector2(0, lift.Value * (1 - Maths.Clamp01(timer)));
-        var pull = Math.Min(timer * timer / (FlightSeconds * FlightSeconds), 1);
+        var pull = Math.Min(timer * timer / (kFlightSeconds * kFlightSeconds), 1);
         Node.Position = Vector2.Lerp(Node.Point, target, pull).AtDepth();
     }
 
@@ -108,8 +108,8 @@ public sealed class Coin : EnvObject, ITriggerListener
         if (!renderer.Enabled || isAttracted)
             return;
 
-        var above = Node.Point + new Vector2(0, SurfaceReach);
-        if (Physics2.RayCast(above, -Vector2.UnitY, 2 * SurfaceReach, 1 << Const.kGroundLayer, out var hit))
+        var above = Node.Point + new Vector2(0, kSurfaceReach);
+        if (Physics2.RayCast(above, -Vector2.UnitY, 2 * kSurfaceReach, 1 << Const.kGroundLayer, out var hit))
             Node.Position = (hit.Point + new Vector2(0, envObjectData.groundOffset)).AtDepth();
     }
 
@@ -139,9 +139,9 @@ public sealed class Coin : EnvObject, ITriggerListener
         Show(false);
         EventCenter.Announce(TaskEvent.SuperCoin);
         soundPlayer.Trigger(KVSound.Events.BigCoin);
-        for (var i = 0; i < CoinsInSuper; i++)
+        for (var i = 0; i < kCoinsInSuper; i++)
         {
-            await Wait.Seconds(SecondsBetweenCoins, token);
+            await Wait.Seconds(kSecondsBetweenCoins, token);
             CreateOneCoin().Attract(interactive);
         }
     }

@@ -9,13 +9,13 @@ public sealed class KeeperData : EnvObjectData;
 /// </summary>
 public sealed class Keeper : EnvObject
 {
-    const float GivenUpSpeed = 3;
+    const float kGivenUpSpeed = 3;
 
     /// <summary>A rider in the air counts as this much nearer, but is never chased closer than the least gap.</summary>
-    const float AirborneNearness = 2, LeastAirborneGap = 1;
+    const float kAirborneNearness = 2, kLeastAirborneGap = 1;
 
-    const float SlowestAnimation = 0.2f, FastestAnimation = 1.6f;
-    const float StallDistance = 0.01f;
+    const float kSlowestAnimation = 0.2f, kFastestAnimation = 1.6f;
+    const float kStallDistance = 0.01f;
 
     public SplineMover splineMover = null!;
     public Animator animator = null!;
@@ -164,7 +164,7 @@ public sealed class Keeper : EnvObject
     {
         var own = splineMover.projectedRay.Origin;
         var ahead = Vector2.Distance(player.groundZeroNorm.Origin, own) * (player.Node.Point.X >= own.X ? 1 : -1);
-        return ahead - touchRadius - (player.isGrounded ? 0 : AirborneNearness);
+        return ahead - touchRadius - (player.isGrounded ? 0 : kAirborneNearness);
     }
 
     void Chase()
@@ -179,14 +179,14 @@ public sealed class Keeper : EnvObject
         else
             KeepDistance();
 
-        animator.SetFloat("speed", Math.Clamp(splineMover.speed * animSpeedRatio, SlowestAnimation, FastestAnimation));
-        if (Advance() < StallDistance && splineMover.currSpline?.splineData is { isCliff: true })
+        animator.SetFloat("speed", Math.Clamp(splineMover.speed * animSpeedRatio, kSlowestAnimation, kFastestAnimation));
+        if (Advance() < kStallDistance && splineMover.currSpline?.splineData is { isCliff: true })
             Stop();
     }
 
     void GiveUp()
     {
-        splineMover.speed = GivenUpSpeed;
+        splineMover.speed = kGivenUpSpeed;
         if (hasGivenUp)
             return;
 
@@ -199,7 +199,7 @@ public sealed class Keeper : EnvObject
     {
         var due = (player.skilfulness + skillBonus) * skillMultiplier;
         if (!player.isGrounded)
-            due = Math.Max(due, LeastAirborneGap);
+            due = Math.Max(due, kLeastAirborneGap);
 
         var relDist = distanceToPlayer - due;
         var relSpd = (lastRelativeDist - relDist) / Clock.Step;

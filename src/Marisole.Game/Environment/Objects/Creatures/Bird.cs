@@ -3,16 +3,16 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Bird))]
 public sealed class BirdData : EnvObjectData
 {
-    static readonly SplineFeatureType[] Features = [SplineFeatureType.Flat];
+    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat];
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => Features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
 }
 
 /// <summary>Pecks on the ground until the rider comes close or the alarm of a neighbour reaches it.</summary>
 public sealed class Bird : EnvObject, ITriggerListener
 {
     /// <summary>Of birds that stand together, only this many are heard to take off.</summary>
-    const int AudibleInFlock = 3;
+    const int kAudibleInFlock = 3;
 
     public Animator animator = null!;
     public FloatRange spriteScale = null!;
@@ -124,7 +124,7 @@ public sealed class Bird : EnvObject, ITriggerListener
             audible += neighbor.isAudible ? 1 : 0;
         }
 
-        if (audible < AudibleInFlock)
+        if (audible < kAudibleInFlock)
         {
             soundPlayer.Trigger(KVSound.Events.BirdFlutter);
             isAudible = true;
