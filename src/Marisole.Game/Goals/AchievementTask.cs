@@ -35,7 +35,6 @@ public sealed class AchievementTask : GoalListener
     bool is_total_task;
     bool recycle;
     bool isRunning;
-    bool isRetired;
 
     /// <summary>The manager's tick at the start of the cycle.</summary>
     int tick_number;
@@ -53,7 +52,6 @@ public sealed class AchievementTask : GoalListener
 
     public override void Unregister()
     {
-        isRetired = true;
         base.Unregister();
         foreach (var sub in subEvents)
             sub.tracker?.Unregister();
@@ -119,7 +117,7 @@ public sealed class AchievementTask : GoalListener
         if (Manager.tickNumber <= tick_number)
             return;
 
-        if (!isRetired && !recycle)
+        if (IsListening && !recycle)
             Report(0);
         isRunning = false;
     }
@@ -202,7 +200,7 @@ public sealed class AchievementTask : GoalListener
     async Task CheckTime(int stepsNeeded)
     {
         var cycle = tick_number;
-        while (!isRetired && isRunning && cycle == tick_number)
+        while (IsListening && isRunning && cycle == tick_number)
         {
             var elapsed = Manager.tickNumber - tick_number;
             if (elapsed >= stepsNeeded)
@@ -220,7 +218,7 @@ public sealed class AchievementTask : GoalListener
                 return;
         }
 
-        if (!isRetired && subEvents.TrueForAll(sub => sub.meet_need))
+        if (IsListening && subEvents.TrueForAll(sub => sub.meet_need))
             Finish();
     }
 

@@ -23,9 +23,9 @@ public sealed partial class InGameMenuController
         stopIcon = StopButton.Find("Icon");
         ShowDistance(0);
 
-        Listen(TaskEvent.Coin, value => OnCoin(value).Forget());
-        Listen(TaskEvent.CaptureRabbit, _ => OnRabbit().Forget());
-        Listen(TaskEvent.Distance, step => Round.AddTotalDistance(step));
+        listeners.Add(TaskEvent.Coin, value => OnCoin(value).Forget());
+        listeners.Add(TaskEvent.CaptureRabbit, _ => OnRabbit().Forget());
+        listeners.Add(TaskEvent.Distance, step => Round.AddTotalDistance(step));
         ListenToSpell("CoinDrawer", TaskEvent.GetCoinDrawer, TaskEvent.CoinDrawerCountDown, TaskEvent.CoinDrawerEnd);
         ListenToSpell("FloatSkill", TaskEvent.GetFloatSkill, TaskEvent.FloatSkillCountDown, TaskEvent.FloatSkillEnd);
     }
@@ -34,13 +34,13 @@ public sealed partial class InGameMenuController
     {
         var spell = Progress.Find(name).SetDisplay(false);
         var bar = spell.Find("Bar").Style;
-        Listen(start, _ =>
+        listeners.Add(start, _ =>
         {
             spell.SetDisplay(true);
             bar.Width = Length.Percent(100);
         });
-        Listen(progress, elapsed => bar.Width = Length.Percent((1 - elapsed) * 100));
-        Listen(end, _ => spell.SetDisplay(false));
+        listeners.Add(progress, elapsed => bar.Width = Length.Percent((1 - elapsed) * 100));
+        listeners.Add(end, _ => spell.SetDisplay(false));
     }
 
     void RefreshDistance()

@@ -13,8 +13,8 @@ public sealed partial class InGameMenuController
     void InitGoals()
     {
         (GoalPage, GoalFinish) = (Concealed("GoalPage"), Concealed("GoalFinish"));
-        Listen(TaskEvent.GameStart, _ => ShowGoalPage(GoalPage).Forget());
-        Listen<UIEvent, int>(UIEvent.ShowTaskFinish, goal => OnGoalFinished(goal).Forget());
+        listeners.Add(TaskEvent.GameStart, _ => ShowGoalPage(GoalPage).Forget());
+        listeners.Add<int>(UIEvent.ShowTaskFinish, goal => OnGoalFinished(goal).Forget());
     }
 
     async Task ShowGoalPage(Element page)

@@ -45,8 +45,8 @@ public sealed partial class InGameMenuController
         Tip = thisElement.Find("Tip");
         (tipContent, labelOperation) = (Tip.Find("TipContent"), Tip.Find<Label>("TipOperation"));
         HideTip();
-        Listen<UIEvent, TipInfo>(UIEvent.ShowTip, tip => ShowTip(tip).Forget());
-        Listen(UIEvent.HideTip, HideTip);
+        listeners.Add<TipInfo>(UIEvent.ShowTip, tip => ShowTip(tip).Forget());
+        listeners.Add(UIEvent.HideTip, HideTip);
     }
 
     async Task ShowTip(TipInfo tip)
@@ -82,7 +82,7 @@ public sealed partial class InGameMenuController
         currentTip = null;
         lateUpdateCallback?.Enabled = false;
         TipBackground.Enabled = TipCursor.Enabled = false;
-        Tip?.RemoveClass("popup");
+        Tip.RemoveClass("popup");
     }
 
     void PlaceTip()

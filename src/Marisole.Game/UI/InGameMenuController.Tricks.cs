@@ -24,9 +24,9 @@ public sealed partial class InGameMenuController
         (TrickContainer, Total) = (thisElement.Find("TrickContainer"), thisElement.Find("Trick").Find<Label>("Total"));
         (multiplier, comboSum) = (TrickMain.Find<Label>("Mul"), TrickMain.Find<Label>("Sum"));
 
-        Listen<UIEvent, int>(UIEvent.RefreshTrickTask, RefreshCombo);
-        Listen(UIEvent.RefreshTrickSingleTask, () => ShowSingleTrick().Forget());
-        Listen<UIEvent, float>(UIEvent.HideTrickTask, EndCombo);
+        listeners.Add<int>(UIEvent.RefreshTrickTask, RefreshCombo);
+        listeners.Add(UIEvent.RefreshTrickSingleTask, () => ShowSingleTrick().Forget());
+        listeners.Add<float>(UIEvent.HideTrickTask, EndCombo);
     }
 
     void RefreshCombo(int sum)

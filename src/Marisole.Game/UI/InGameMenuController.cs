@@ -15,7 +15,7 @@ public sealed partial class InGameMenuController : BaseController
 
     static readonly string[] countDownText = ["叁", "贰", "壹", "始"];
 
-    readonly Stack<Action> farewells = [];
+    readonly Subscriptions listeners = new();
     Element CountDownPage = null!;
     Button StopButton = null!;
     UITimer[] timers = [];
@@ -63,10 +63,10 @@ public sealed partial class InGameMenuController : BaseController
         InitGoals();
         InitTip();
 
-        Listen(UIEvent.MenuStart, OnMenuStart);
-        Listen(TaskEvent.GameEnd, _ => OnGameEnd());
-        Listen(TaskEvent.PlayerEnd, _ => OnPlayerEnd());
-        Listen(TaskEvent.PlayerRevive, _ => Show());
+        listeners.Add(UIEvent.MenuStart, OnMenuStart);
+        listeners.Add(TaskEvent.GameEnd, _ => OnGameEnd());
+        listeners.Add(TaskEvent.PlayerEnd, _ => OnPlayerEnd());
+        listeners.Add(TaskEvent.PlayerRevive, _ => Show());
 
         timers = [.. Node.FindAll<UITimer>()];
         DistanceTimer.TimerStart(RefreshSeconds, RefreshDistance);
@@ -76,27 +76,11 @@ public sealed partial class InGameMenuController : BaseController
 
     protected override void OnDisable()
     {
-        while (farewells.TryPop(out var stopListening))
-            stopListening();
+        listeners.Clear();
         foreach (var timer in timers)
             timer.TimerStop();
         HideTip();
         base.OnDisable();
-    }
-
-    void Listen(TaskEvent key, Action<float> handler) => Listen<TaskEvent, float>(key, handler);
-
-    void Listen(UIEvent key, Action handler)
-    {
-        EventCenter.AddListener(key, handler);
-        farewells.Push(() => EventCenter.RemoveListener(key, handler));
-    }
-
-    /// <summary>Listens until the page closes.</summary>
-    void Listen<TKey, T>(TKey key, Action<T> handler) where TKey : struct, Enum
-    {
-        EventCenter.AddListener(key, handler);
-        farewells.Push(() => EventCenter.RemoveListener(key, handler));
     }
 
     Element Concealed(string name)
