@@ -34,6 +34,10 @@ public sealed partial class AchievementManager
         coin = rabbit = cliff = trick_score = high_trick_score = milestonesPassed = 0;
         total_distance = 0;
         lastLevelTask.Clear();
+
+        // Only the HUD marks goals, so one that was reached between rounds is still open and has lost its tracker.
+        if (trackers.Count(tracker => tracker.IsListening) < curLevelTask.Count(goal => goal.progress < 1))
+            StartTask();
     }
 
     public int AddCoin(float f) => coin += (int)f;

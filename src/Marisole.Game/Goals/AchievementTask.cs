@@ -90,6 +90,10 @@ public sealed class AchievementTask : GoalListener
         else if (is_total_task || recycle)
             Listen(TaskEvent.GameEnd, OnGameEnd);
         Listen(TaskEvent.SafeCrash, CheckNewCircle);
+
+        // Getting up after a revive also counts as touching down, but is no landing of the flight that crashed.
+        if (endEvent == TaskEvent.BackOnGround)
+            Listen(TaskEvent.PlayerEnd, CircleEnd);
     }
 
     void StartSubGoal(int position)
@@ -114,7 +118,9 @@ public sealed class AchievementTask : GoalListener
 
     void CircleEnd(float _)
     {
-        if (Manager.tickNumber <= tick_number)
+        // An idle tracker has nothing to take back. After a level change it would strike its forerunner, which had the
+        // same index, off the round's finished goals.
+        if (!isRunning || Manager.tickNumber <= tick_number)
             return;
 
         if (IsListening && !recycle)

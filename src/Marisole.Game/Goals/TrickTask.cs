@@ -38,8 +38,9 @@ public sealed class TrickTask : GoalListener
         Listen(TaskEvent.GameEnd, Forfeit);
     }
 
-    void LeaveGround(float _)
+    void LeaveGround(float argument)
     {
+        Forfeit(argument);
         leave_surface = true;
         trickStack.Clear();
         round_score = 0;
@@ -101,7 +102,9 @@ public sealed class TrickTask : GoalListener
         edge_distance += distance;
         if (edge_distance > 1)
         {
-            AddToCombo(PointsPerEdgeUnit);
+            // A rider who was revived on a wire has no flight to add to.
+            if (leave_surface)
+                AddToCombo(PointsPerEdgeUnit);
             edge_distance -= 1;
         }
 

@@ -14,6 +14,8 @@ public abstract class GoalBench : IDisposable
 
     protected HeadlessHost Host { get; } = new() { FrameTime = 0.1f };
 
+    protected bool IsHudOpen { get; set; } = true;
+
     protected static AchievementManager Manager => AchievementManager.Instance;
 
     public void Dispose()
@@ -55,7 +57,7 @@ public abstract class GoalBench : IDisposable
         Host.Frame();
     }
 
-    /// <summary>Plays words a tenth of a second apart: "Jump" is an event, "Coin=5" has an amount, "3s" waits.</summary>
+    /// <summary>Plays one word a frame: "Jump" is an event, "Coin=5" has an amount, "3s" waits.</summary>
     protected void Play(string script)
     {
         foreach (var word in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -72,5 +74,9 @@ public abstract class GoalBench : IDisposable
         }
     }
 
-    static void MarkFinished(int index) => Manager.SetTaskFinish(index);
+    void MarkFinished(int index)
+    {
+        if (IsHudOpen)
+            Manager.SetTaskFinish(index);
+    }
 }

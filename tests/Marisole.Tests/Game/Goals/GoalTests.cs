@@ -14,6 +14,7 @@ public sealed class GoalTests : GoalBench
     [InlineData("LeaveGround,BackOnGround,Flip,2", Flight + "LeaveGround Flip", 0.5f, "Flip")]
     [InlineData("LeaveGround,BackOnGround,Flip,2", "LeaveGround Flip GameEnd Flip", 0, "LeaveGround Flip Flip")]
     [InlineData("LeaveGround,BackOnGround,Flip&Recycle,2&1", Flight + "GameEnd " + Flight + "Flip", 0.5f, Flight)]
+    [InlineData("LeaveGround,BackOnGround,Flip&BackOnGround,1&1", "LeaveGround Flip PlayerEnd BackOnGround", 0, Flight)]
     [InlineData("GameStart,None,Coin,4", "GameStart Coin GameEnd GameStart Coin", 0.5f, "Coin=2")]
     [InlineData("GameStart,PlayerEnd,Time,5", "GameStart 4s PlayerEnd 4s GameStart 2s", 0.42f, "4s")]
     [InlineData("Every10s,None,Jump,3", "Jump 5s Jump 6s Jump GameEnd Jump Jump", 0, "Jump")]
@@ -51,6 +52,31 @@ public sealed class GoalTests : GoalBench
         Manager.StartTask();
         Play("GameStart " + Flight);
         Assert.Equal([Goal], Manager.finish_task);
+    }
+
+    [Fact]
+    public void AGoalReachedBetweenRoundsCanStillBeFinished()
+    {
+        StartWith("GameStart,None,Coin,2");
+        Play("GameStart Coin GameEnd");
+        IsHudOpen = false;
+        Play("Coin");
+
+        IsHudOpen = true;
+        Manager.RefreshRoundData();
+        Play("GameStart Coin");
+        Assert.Equal([Goal], Manager.finish_task);
+    }
+
+    [Fact]
+    public void TheNextLevelsGoalsLeaveTheRoundsTotalAlone()
+    {
+        const string InAStorm = "StormStart,StormEnd,Flip,1";
+        StartWith("GameStart,GameEnd,Jump,1", InAStorm, InAStorm, InAStorm);
+        Play("GameStart SunRise Jump GameEnd");
+        Manager.RefreshLevelData(game_end: true);
+        Play("StormEnd");
+        Assert.Equal(3 * AchievementManager.PointsPerGoal, Manager.TotalScore);
     }
 
     [Fact]

@@ -31,6 +31,19 @@ public sealed class TrickTests : GoalBench
         Assert.Equal(expected, scores);
     }
 
+    [Theory]
+    [InlineData("LeaveGround Flip PlayerEnd PlayerRevive GetOnLine EdgeDistance=2 BackOnGround")]
+    [InlineData("LeaveGround GetOnLine LeaveGround BackOnGround")]
+    public void AnUnpaidComboDoesNotStayOnScreen(string script)
+    {
+        StartWithTricks(Tricks);
+        var isShown = false;
+        EventCenter.AddListener(UIEvent.RefreshTrickTask, (int _) => isShown = true);
+        EventCenter.AddListener(UIEvent.HideTrickTask, (float _) => isShown = false);
+        Play(script);
+        Assert.False(isShown);
+    }
+
     [Fact]
     public void TheShippedTableCountsCliffsAndLongRides()
     {
