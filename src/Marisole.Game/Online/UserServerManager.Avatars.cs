@@ -8,6 +8,8 @@ public sealed partial class UserServerManager
     /// <summary>Seconds on the real clock.</summary>
     const float AvatarTimeLimit = 4;
 
+    Texture? blankAvatar;
+
     /// <summary>The picture at the address; a blank one without a player, an address or a usable picture.</summary>
     public async Task<Sprite> RequestPlatformAvatar(string? platformID, string? avatarUrl)
     {
@@ -20,13 +22,13 @@ public sealed partial class UserServerManager
                 if (transfer.ContentType.Contains("image"))
                     picture = await Task.Run(() => DecodeAvatar(transfer.Body));
             }
-            catch (InvalidDataException failure)
+            catch (Exception failure)
             {
                 Log.Info($"WaitDownloadAvatar: {failure.Message}, {failure.StackTrace}");
             }
         }
 
-        return new Sprite(picture ?? Texture.Blank(BlankAvatarSide, BlankAvatarSide));
+        return new Sprite(picture ?? (blankAvatar ??= Texture.Blank(BlankAvatarSide, BlankAvatarSide)));
     }
 
     static async Task<Transfer> WaitDownloadAvatar(string url)

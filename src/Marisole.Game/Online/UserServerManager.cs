@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -65,7 +64,7 @@ public sealed partial class UserServerManager
                 ?? throw new JsonException("The reply holds no record.");
             return new(reply.error_code == (int)ServerErrorCodeEnum.Success, reply, transfer.Status);
         }
-        catch (Exception failure) when (failure is CryptographicException or DecoderFallbackException or JsonException)
+        catch (Exception failure)
         {
             Log.Info($"{failure}");
             Log.Error($"Error| ServerPost Return Data Error MessageID:{protocol}");

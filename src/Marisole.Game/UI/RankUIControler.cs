@@ -1,3 +1,4 @@
+using System.Text;
 using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
 using Marisole.Game.Online;
@@ -7,7 +8,7 @@ namespace Marisole.Game.UI;
 /// <summary>The leaderboard page: the top ten, and the player's own row beside them.</summary>
 public sealed class RankUIControler : BaseController
 {
-    const int ListLength = 10;
+    const int ListLength = 10, LongestNickname = 64;
 
     /// <summary>Panel units, for ranks 1 to 3.</summary>
     static readonly (float Height, float Name, float Score)[] podiumSizes = [(102, 40, 75), (90, 35, 65), (78, 30, 55)];
@@ -54,6 +55,8 @@ public sealed class RankUIControler : BaseController
 
         foreach (var row in rows.OfType<BoardList>())
         {
+            // However long a list the server sends, a frame builds one row of it.
+            await Wait.Frame(Lifetime);
             string? player = StoreAccount.instance?.userId;
             var avatar = await UserServerManager.Instance.RequestPlatformAvatar(player, row.icon_url);
             if (page.Panel is null)
@@ -97,5 +100,5 @@ public sealed class RankUIControler : BaseController
 
     /// <summary>A nickname is another player's text: it gets no line breaks and a limited length.</summary>
     static string OnOneLine(string? nickname) =>
-        string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)).Take(64));
+        string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(LongestNickname));
 }

@@ -9,7 +9,7 @@ namespace Marisole.Tests.Online;
 public sealed class RankPageTests
 {
     [Fact]
-    public void ThePageShowsWhatLittleAnOddReplyHoldsAndAHangingServerDoesNotStopPlay()
+    public void NeitherAnOddReplyNorAnEndlessOneNorAHangingServerStopsPlay()
     {
         using var server = new CannedServer();
         using var game = new Scenario(
@@ -23,8 +23,7 @@ public sealed class RankPageTests
 
         foreach (var (reply, names) in cases)
         {
-            byte[] body = reply == "" ? [] : Utils.AES.Encrypt(Encoding.UTF8.GetBytes(reply), Const.networkKey);
-            server.Answer = (200, "", body);
+            server.Answer = (200, "", reply == "" ? [] : Sealed(reply));
             game.Host.ClickThrough("RankButton");
 
             // A second request takes as long as the page's own, which has a start on it.
@@ -33,11 +32,19 @@ public sealed class RankPageTests
             game.Host.ClickThrough("Close");
         }
 
+        server.Answer = (200, "", Sealed($$"""{"board_list":[{{string.Join(',', Enumerable.Repeat("{}", 5000))}}]}"""));
+        game.Host.ClickThrough("RankButton");
+        game.Host.RunUntilAnswered(() => Names().Any());
+        Assert.Single(Names());
+        game.Host.ClickThrough("Close");
+
         server.Answer = (200, "", null);
         game.Host.ClickThrough("RankButton", "Close", "ScreenButton");
         game.WaitFor(TaskEvent.Distance);
         Assert.Empty(game.Errors);
-
-        static IEnumerable<string> Names() => Panel.Main.Root.FindAll<Label>("Name").Select(label => label.Text);
     }
+
+    static IEnumerable<string> Names() => Panel.Main.Root.FindAll<Label>("Name").Select(label => label.Text);
+
+    static byte[] Sealed(string reply) => Utils.AES.Encrypt(Encoding.UTF8.GetBytes(reply), Const.networkKey);
 }
