@@ -2,21 +2,6 @@ using System.Text.Json;
 
 namespace Marisole.Store;
 
-/// <summary>One nickname that has been used on this machine.</summary>
-sealed record Member(string Nickname, string OpenId)
-{
-    /// <summary>Null until the player has been asked.</summary>
-    public bool? IsAdult { get; set; }
-
-    /// <summary>Kept for a minor only, and only for the latest day.</summary>
-    public PlayTime? Played { get; set; }
-}
-
-sealed record PlayTime(DateOnly Day)
-{
-    public double Seconds { get; set; }
-}
-
 sealed record StoredLogin(string OpenId, string Token);
 
 /// <summary>All that the local store remembers, in a file that only its owner can read.</summary>
@@ -44,7 +29,7 @@ sealed class Register
             if (File.Exists(path))
                 register = Parse(path);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure.IsFileTrouble())
         {
             // Left without a path, it cannot replace the file that it failed to read.
             Log.Error($"The store's register cannot be read, so logins will not be kept: {failure.Message}");
@@ -73,17 +58,11 @@ sealed class Register
         if (path == "")
             return;
 
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(path + ".new", options))
-                JsonSerializer.Serialize(file, this, json);
-            File.Move(path + ".new", path, overwrite: true);
+            SafeFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(this, json), ownerOnly: true);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure.IsFileTrouble())
         {
             Log.Error($"The store's register cannot be saved: {failure.Message}");
         }

@@ -7,8 +7,6 @@ namespace Marisole.Game.UI;
 /// <summary>A scroll of three tabs: the level's goals, the volumes and the account.</summary>
 public class SettingMenuController : BaseController
 {
-    const float VolumePerStep = 0.1f;
-
     /// <summary>The tab that the page opens on.</summary>
     protected int start_item_id = 1;
 
@@ -118,12 +116,12 @@ public class SettingMenuController : BaseController
         if (music)
         {
             music_volume = evt.Value;
-            VolumeControl.Instance?.SetMusicVolume(music_volume * VolumePerStep);
+            VolumeControl.Instance?.SetMusicVolume(music_volume * PlayerData.VolumePerStep);
         }
         else
         {
             sfx_volume = evt.Value;
-            VolumeControl.Instance?.SetSFXVolume(sfx_volume * VolumePerStep);
+            VolumeControl.Instance?.SetSFXVolume(sfx_volume * PlayerData.VolumePerStep);
         }
         PageManager.Instance.PlaySound(music ? KVSound.Events.SliderLevelMusic : KVSound.Events.SliderLevel);
     }

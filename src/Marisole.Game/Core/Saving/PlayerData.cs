@@ -6,6 +6,7 @@ public sealed class PlayerData
     public const int MaxLevel = 60;
     public const int GoalsPerLevel = 3;
     public const int MaxVolume = 10;
+    public const float VolumePerStep = 1f / MaxVolume;
 
     public int cur_level;
 

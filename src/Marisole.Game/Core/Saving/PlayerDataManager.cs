@@ -30,25 +30,17 @@ public sealed class PlayerDataManager
         else
             playerData.SetDefaultValue();
 
-        VolumeControl.Instance?.SetSFXVolume(playerData.sfx_volume * 0.1f);
-        VolumeControl.Instance?.SetMusicVolume(playerData.music_volume * 0.1f);
+        VolumeControl.Instance?.SetSFXVolume(playerData.sfx_volume * PlayerData.VolumePerStep);
+        VolumeControl.Instance?.SetMusicVolume(playerData.music_volume * PlayerData.VolumePerStep);
     }
 
-    /// <summary>Replaces the file in one move, so that a kill at any moment leaves the old record or the new.</summary>
     public void SavePlayerData()
     {
-        var draft = FilePath + ".new";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var file = File.Create(draft))
-            {
-                file.Write(Encoding.UTF8.GetBytes(SaveFormat.Write(playerData)));
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(draft, FilePath, overwrite: true);
+            SafeFile.Replace(FilePath, Encoding.UTF8.GetBytes(SaveFormat.Write(playerData)));
         }
-        catch (Exception failure) when (IsFileTrouble(failure))
+        catch (Exception failure) when (failure.IsFileTrouble())
         {
             Log.Error($"The game could not be saved to {FilePath}: {failure.Message}");
         }
@@ -79,7 +71,7 @@ public sealed class PlayerDataManager
         {
             return SaveFormat.Read(File.ReadAllText(FilePath));
         }
-        catch (Exception failure) when (failure is JsonException || IsFileTrouble(failure))
+        catch (Exception failure) when (failure is JsonException || failure.IsFileTrouble())
         {
             Log.Warning($"The save file cannot be read, so the game starts from the defaults: {failure.Message}");
             SetAside();
@@ -99,11 +91,9 @@ public sealed class PlayerDataManager
             File.Move(FilePath, keptPath);
             Log.Warning($"The unreadable save file is kept as {keptPath}");
         }
-        catch (Exception failure) when (IsFileTrouble(failure))
+        catch (Exception failure) when (failure.IsFileTrouble())
         {
             Log.Error($"The unreadable save file could not be kept: {failure.Message}");
         }
     }
-
-    static bool IsFileTrouble(Exception failure) => failure is IOException or UnauthorizedAccessException;
 }

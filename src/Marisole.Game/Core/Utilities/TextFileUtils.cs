@@ -16,7 +16,7 @@ public static class TextFileUtils
         {
             return File.ReadAllText(path);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure.IsFileTrouble())
         {
             Log.Warning($"Something went wrong with read.  {failure.Message}");
             return null;
