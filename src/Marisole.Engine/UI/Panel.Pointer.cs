@@ -11,13 +11,8 @@ public sealed partial class Panel
     Element? hovered, pressed;
     Touch? pressingTouch;
 
-    /// <summary>
-    /// Whether a touch belongs to the pages instead of the game: it is on a control, or it began on one, which may
-    /// since have closed or been dragged away from.
-    /// </summary>
-    public static bool Claims(Touch touch) =>
-        main is not null
-            && (main.claimedTouches.Contains(touch.Id) || main.ElementAt(touch.Position) is { Focusable: true });
+    /// <summary>Whether a touch began on a control, which may since have closed or been dragged away from.</summary>
+    public static bool Claims(Touch touch) => main is not null && main.claimedTouches.Contains(touch.Id);
 
     /// <summary>The topmost control under a screen point or, failing that, the topmost element.</summary>
     public Element? ElementAt(Vector2 screenPoint) =>

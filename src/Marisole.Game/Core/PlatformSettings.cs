@@ -3,12 +3,16 @@ namespace Marisole.Game.Core;
 /// <summary>Keeps the screen awake, and reports changes of its size and of the full-screen flag.</summary>
 public sealed class PlatformSettings : Component
 {
+    public delegate void ResolutionChange((int Width, int Height) resolution);
+
+    public delegate void FullscreenChange(bool fullscreen);
+
     static PlatformSettings? reporter;
 
     /// <summary>Also raised at the component's first frame.</summary>
-    public event Action<(int Width, int Height)>? OnResolutionChange;
+    public event ResolutionChange? OnResolutionChange;
 
-    public event Action<bool>? OnFullscreenChange;
+    public event FullscreenChange? OnFullscreenChange;
 
     (int Width, int Height) resolution;
     bool fullscreen;

@@ -9,12 +9,16 @@ public sealed class InputManager
     /// <summary>Real seconds before a tip can be tapped away, so that a press meant for the game does not.</summary>
     const float TipDelay = 0.8f;
 
+    public delegate void FreezeTapDelegate();
+
+    public delegate void PressUpDelegate();
+
     public static InputManager instance { get; private set; } = new();
 
     /// <summary>A new press while a tip shows and the pause page is closed.</summary>
-    public event Action? OnFreezeTap;
+    public event FreezeTapDelegate? OnFreezeTap;
 
-    public event Action? OnPressUp;
+    public event PressUpDelegate? OnPressUp;
 
     readonly ValueTracker<bool> inputTracker;
     bool fixedPressed;
@@ -48,7 +52,7 @@ public sealed class InputManager
             (willShowTip, isShowingTip) = (false, true);
     }
 
-    /// <summary>The press as a physics step sees it: one that fell between two steps counts for the first to ask.</summary>
+    /// <summary>A press that fell between two physics steps still counts, for the first reader to ask.</summary>
     public bool IsFixedPressing()
     {
         var wasSeen = fixedPressed;
@@ -64,11 +68,17 @@ public sealed class InputManager
 
         foreach (var touch in InputState.Touches)
         {
-            if (touch.IsDown && !Panel.Claims(touch))
+            if (touch.IsDown && !IsOnAControl(touch))
                 return true;
         }
         return false;
     }
+
+    /// <param name="point">In pixels from the bottom left.</param>
+    public Element? GetElementAtScreenPoint(Vector2 point) => Panel.Main.ElementAt(point);
+
+    bool IsOnAControl(Touch touch) =>
+        Panel.Claims(touch) || GetElementAtScreenPoint(touch.Position) is { Focusable: true };
 
     void OnPressChanged(bool _, bool isPressed)
     {
@@ -91,6 +101,6 @@ public sealed class InputManager
 
     void OnPause() => isPauseMenu = true;
 
-    /// <summary>No step ran during the pause, so a press made on the pause page would otherwise be a jump now.</summary>
+    /// <summary>No step ran during the pause, so a press made on its page would otherwise be a jump now.</summary>
     void OnContinue() => isPauseMenu = fixedPressed = false;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Marisole.Game.Core;
 
 public static class LogUtil
@@ -6,7 +8,7 @@ public static class LogUtil
     const float DarkHue = 0.69f;
 
     /// <summary>Wraps a name in a colour tag of its own, so that it is easy to follow through the log.</summary>
-    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(text))]
+    [return: NotNullIfNotNull(nameof(text))]
     public static string? Colorize(string? text)
     {
         if (text is null)
@@ -29,8 +31,12 @@ public static class LogUtil
         return new Color(rgb.X, rgb.Y, rgb.Z, 1);
     }
 
-    /// <summary>The log attaches a stack trace at no level, so a message that wants one appends this.</summary>
-    public static string StackTrace() => "\n" + Environment.StackTrace;
+    /// <summary>The present stack, to append to a message; empty at a level that the log leaves out.</summary>
+    public static string StackTrace(LogLevel logType) => logType < Log.Level ? "" : "\n" + Environment.StackTrace;
+
+    public static string LogStackTrace() => StackTrace(LogLevel.Information);
+
+    public static string ErrorStackTrace() => StackTrace(LogLevel.Error);
 
     /// <summary>The bytes in hexadecimal, optionally with a blank after every second one.</summary>
     public static string ToString(byte[] bytes, bool withSpace) =>
