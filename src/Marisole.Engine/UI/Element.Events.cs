@@ -53,7 +53,7 @@ public partial class Element
     {
         message.CurrentTarget = this;
         foreach (var entry in handlers)
-            if (entry.Phase == phase && !message.IsStopped && entry.Handler is Action<T> handler)
+            if (entry.Phase == phase && entry.Handler is Action<T> handler)
                 handler(message);
     }
 }

@@ -9,11 +9,6 @@ public abstract class ElementEvent
 
     /// <summary>The element whose handlers are being called.</summary>
     public Element? CurrentTarget { get; internal set; }
-
-    internal bool IsStopped { get; private set; }
-
-    /// <summary>No further handler hears the event.</summary>
-    public void Stop() => IsStopped = true;
 }
 
 public abstract class PointerEvent : ElementEvent

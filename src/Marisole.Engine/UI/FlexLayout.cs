@@ -52,13 +52,13 @@ static class FlexLayout
             if (parent.Children[i] is var child && IsInFlow(child))
                 sizes[i] = MeasureInLine(child, main, inner, availableWidth, Unknown);
 
-        var free = Or(inner[main], main == X ? availableWidth : Unknown) - Extent(parent, main, sizes, out _)[main];
+        var free = Or(inner[main], main == X ? availableWidth : Unknown) - Extent(parent, main, sizes)[main];
         if (free < 0 || (free > 0 && !float.IsNaN(inner[main])))
             Share(parent, main, sizes, inner, availableWidth, free);
 
-        var extent = Extent(parent, main, sizes, out var count);
+        var extent = Extent(parent, main, sizes);
         if (place)
-            Place(parent, main, sizes, inner, inner[main] - extent[main], count);
+            Place(parent, main, sizes, inner, inner[main] - extent[main]);
         return extent;
     }
 
@@ -89,10 +89,9 @@ static class FlexLayout
         }
     }
 
-    static Vector2 Extent(Element parent, int main, Span<Vector2> sizes, out int count)
+    static Vector2 Extent(Element parent, int main, Span<Vector2> sizes)
     {
-        var extent = Vector2.Zero;
-        count = 0;
+        var (extent, count) = (Vector2.Zero, 0);
         for (var i = 0; i < sizes.Length; i++)
         {
             if (!IsInFlow(parent.Children[i]))
@@ -104,13 +103,10 @@ static class FlexLayout
         return extent;
     }
 
-    static void Place(Element parent, int main, Span<Vector2> sizes, Vector2 inner, float free, int count)
+    static void Place(Element parent, int main, Span<Vector2> sizes, Vector2 inner, float free)
     {
         var cross = 1 - main;
-        var justify = parent.Computed[Property.JustifyContent].Keyword;
-        var gap = parent.Computed[Property.Gap].Number
-            + (justify == Keyword.SpaceBetween && count > 1 ? MathF.Max(free, 0) / (count - 1) : 0);
-        var along = free * Bias(justify);
+        var along = free * Bias(parent.Computed[Property.JustifyContent].Keyword);
         for (var i = 0; i < sizes.Length; i++)
         {
             var child = parent.Children[i];
@@ -123,7 +119,7 @@ static class FlexLayout
             var offset = new Vector2 { [main] = along, [cross] = across };
             child.Position = Padding(parent).Start + margin.Start + offset;
             Arrange(child, sizes[i]);
-            along += outer[main] + gap;
+            along += outer[main] + parent.Computed[Property.Gap].Number;
         }
     }
 

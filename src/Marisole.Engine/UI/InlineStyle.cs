@@ -18,14 +18,12 @@ public sealed class InlineStyle(Element owner)
     public Length? Width { set => Set(Property.Width, value); }
     public Length? Height { set => Set(Property.Height, value); }
     public Length? Left { set => Set(Property.Left, value); }
-    public Length? Right { set => Set(Property.Right, value); }
     public Length? Top { set => Set(Property.Top, value); }
     public Length? Bottom { set => Set(Property.Bottom, value); }
     public Length? TranslateX { set => Set(Property.TranslateX, value); }
     public Length? TranslateY { set => Set(Property.TranslateY, value); }
     public Length? FontSize { set => Set(Property.FontSize, value); }
     public Color? Color { set => Set(Property.Color, value); }
-    public Color? BackgroundColor { set => Set(Property.BackgroundColor, value); }
     public Color? BackgroundTint { set => Set(Property.BackgroundTint, value); }
 
     public Sprite? BackgroundImage

@@ -3,7 +3,7 @@ using Marisole.Engine.UI.Styling;
 namespace Marisole.Engine.UI.Controls;
 
 /// <summary>Text that wraps to its box. A line that may neither wrap nor overflow ends in an ellipsis.</summary>
-public class Label(string? styleClass = null) : Element(styleClass)
+public class Label : Element
 {
     readonly TextLines lines = new();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Marisole.Engine.Input;
 using Marisole.Engine.UI.Styling;
 
@@ -103,7 +104,7 @@ public sealed class TextField : Element
     void Insert(string typed)
     {
         foreach (var rune in typed.EnumerateRunes())
-            if (!System.Text.Rune.IsControl(rune) && Text.Length + rune.Utf16SequenceLength <= MaxLength)
+            if (!Rune.IsControl(rune) && Text.Length + rune.Utf16SequenceLength <= MaxLength)
                 Replace(caret, caret, rune.ToString());
     }
 

@@ -47,7 +47,7 @@ static class DeclarationParser
         Property.Display => OneOf(text, Flex, None),
         Property.Position => OneOf(text, Relative, Absolute),
         Property.FlexDirection => OneOf(text, Row, Column),
-        Property.JustifyContent => OneOf(text, FlexStart, Center, FlexEnd, SpaceBetween),
+        Property.JustifyContent => OneOf(text, FlexStart, Center, FlexEnd),
         Property.AlignItems or Property.AlignSelf => OneOf(text, Auto, FlexStart, Center, FlexEnd, Stretch),
         Property.FontWeight => OneOf(text, Normal, Bold),
         Property.WhiteSpace => OneOf(text, Normal, Nowrap),

@@ -20,7 +20,7 @@ enum Property
 /// <summary>The words a property can take as its value.</summary>
 enum Keyword
 {
-    Auto, None, Flex, Relative, Absolute, Row, Column, FlexStart, Center, FlexEnd, Stretch, SpaceBetween,
+    Auto, None, Flex, Relative, Absolute, Row, Column, FlexStart, Center, FlexEnd, Stretch,
     Visible, Hidden, Normal, Bold, Nowrap, Vertical, Left, Right, Contain, CurrentColor,
 }
 

@@ -19,7 +19,7 @@ public sealed class ToolkitTests : IDisposable
 
     [Theory]
     [InlineData("#p { gap: 10px; padding: 5px; } #a { height: 20px; } #b { flex-grow: 1; }", 5, 35, 390, 160)]
-    [InlineData("#p { flex-direction: row; justify-content: space-between; align-items: center; }"
+    [InlineData("#p { flex-direction: row; justify-content: flex-end; align-items: center; }"
         + "#p Box { size: 50px; }", 350, 75, 50, 50)]
     [InlineData("#p { flex-direction: row; } #p > Box { width: 300px; } #b { flex-shrink: 1; margin: 10px; }", 310, 10,
         80, 180)]
