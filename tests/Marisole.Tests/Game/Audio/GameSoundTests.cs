@@ -1,4 +1,5 @@
 using Marisole.Studio.Sound;
+using Marisole.Tests.Engine.Audio;
 using static Marisole.Game.Audio.KVSound.Events;
 
 namespace Marisole.Tests.Game.Audio;

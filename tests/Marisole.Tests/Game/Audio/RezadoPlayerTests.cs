@@ -1,3 +1,5 @@
+using Marisole.Tests.Engine.Audio;
+
 namespace Marisole.Tests.Game.Audio;
 
 public sealed class RezadoPlayerTests : SoundStage

@@ -1,3 +1,4 @@
+using Marisole.Tests.Engine.Audio;
 using static Marisole.Game.Audio.SoundContainer;
 
 namespace Marisole.Tests.Game.Audio;

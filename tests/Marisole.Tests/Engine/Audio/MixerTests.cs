@@ -1,4 +1,4 @@
-namespace Marisole.Tests.Game.Audio;
+namespace Marisole.Tests.Engine.Audio;
 
 public sealed class MixerTests : SoundStage
 {

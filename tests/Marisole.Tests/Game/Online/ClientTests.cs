@@ -2,7 +2,7 @@ using System.Text;
 using Marisole.Game.Online;
 using SkiaSharp;
 
-namespace Marisole.Tests.Online;
+namespace Marisole.Tests.Game.Online;
 
 public sealed class ClientTests : IDisposable
 {

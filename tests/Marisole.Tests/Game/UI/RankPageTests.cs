@@ -3,8 +3,9 @@ using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
 using Marisole.Game.Online;
 using Marisole.Studio;
+using Marisole.Tests.Game.Online;
 
-namespace Marisole.Tests.Online;
+namespace Marisole.Tests.Game.UI;
 
 public sealed class RankPageTests
 {

@@ -7,7 +7,7 @@ using Marisole.Game.Online;
 using Marisole.Store;
 using Marisole.Studio;
 
-namespace Marisole.Tests.Online;
+namespace Marisole.Tests.Store;
 
 /// <summary>The real game with the local store, worked by clicks over several starts on one data folder.</summary>
 public sealed class StoreTests : IDisposable

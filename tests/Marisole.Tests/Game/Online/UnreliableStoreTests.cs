@@ -1,7 +1,7 @@
 using Marisole.Game.Online;
 using Marisole.Game.Online.Services;
 
-namespace Marisole.Tests.Online;
+namespace Marisole.Tests.Game.Online;
 
 /// <summary>The account and the rewarded video against a store that fails in ways the local one never does.</summary>
 public sealed class UnreliableStoreTests : IDisposable

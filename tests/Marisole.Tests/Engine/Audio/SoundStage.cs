@@ -1,4 +1,4 @@
-namespace Marisole.Tests.Game.Audio;
+namespace Marisole.Tests.Engine.Audio;
 
 /// <summary>A headless run that records what the mixer puts out.</summary>
 public abstract class SoundStage : IDisposable

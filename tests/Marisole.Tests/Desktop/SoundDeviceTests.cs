@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using Marisole.Desktop;
+using Marisole.Tests.Engine.Audio;
 using static SDL.SDL3;
 
-namespace Marisole.Tests.Game.Audio;
+namespace Marisole.Tests.Desktop;
 
 public sealed class SoundDeviceTests : SoundStage
 {

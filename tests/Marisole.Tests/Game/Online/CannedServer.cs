@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 
-namespace Marisole.Tests.Online;
+namespace Marisole.Tests.Game.Online;
 
 /// <summary>A web server that gives whatever answer the test has laid ready, and notes what it was asked.</summary>
 sealed class CannedServer : IDisposable
