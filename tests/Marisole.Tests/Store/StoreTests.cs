@@ -106,6 +106,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void LoggingOutOfARoundAndInAgainDoublesNothing()
+    {
+        Start();
+        Host.ClickThrough("ButtonAgree", "LoginButton", "Confirm", "Adult");
+        for (int login = 0; login < 20; login++)
+        {
+            game.StartRound();
+            Host.ClickThrough("StopButton", "AccountTab", "ButtonLogout", "ButtonAgree", "LoginButton", "Confirm");
+            game.WaitUntil(() => Const.director is { loadSceneName: "Main", isGameRunning: true });
+        }
+
+        game.StartRound();
+        EventCenter.Broadcast(TaskEvent.Coin, 1f);
+        EventCenter.Announce(TaskEvent.BreakRock);
+        var round = AchievementManager.Instance;
+        Assert.Equal((1, TrickTask.trickSingle.score), (round.coin, round.trick_score));
+        Assert.Equal((1, false), (Clock.Scale, Mixer.IsPaused));
+    }
+
+    [Fact]
     public void AMinorsAllowanceHoldsAcrossRestartsUntilTheNextDay()
     {
         Start();
