@@ -1,4 +1,3 @@
-using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
 using Marisole.Game.Online;
 using Marisole.Game.Online.Services;

@@ -1,5 +1,3 @@
-using Marisole.Engine.Animation;
-
 namespace Marisole.Game.Audio;
 
 /// <summary>Triggers a sound event at chosen moments of its node's life, with no code needed.</summary>

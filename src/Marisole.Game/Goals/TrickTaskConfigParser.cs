@@ -1,8 +1,5 @@
 namespace Marisole.Game.Goals;
 
-/// <summary>One row of the trick table. A trick that is not <paramref name="include"/>d scores alone, at once.</summary>
-public sealed record TrickTaskData(TaskEvent trick_evt, string show_name, int score, bool include);
-
 /// <summary>Reads the trick table.</summary>
 public sealed class TrickTaskConfigParser : CsvParser
 {

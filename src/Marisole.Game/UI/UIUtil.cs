@@ -6,9 +6,7 @@ namespace Marisole.Game.UI;
 /// <summary>Switches and numerals that every page uses.</summary>
 public static class UIUtil
 {
-    /// <summary>
-    /// The green of the high sky, which stands for its brightness, below which pale text reads better than ink.
-    /// </summary>
+    /// <summary>Pale text reads better than ink once the high sky's green, its brightness, is below this.</summary>
     const float DarkSkyGreen = 0.4f;
 
     static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();

@@ -18,7 +18,7 @@ public static class EventCenter<T> where T : struct, Enum
         Sent = null;
     });
 
-    /// <summary>Adds the callback, or moves it to the end. One of another signature than the key's is ignored.</summary>
+    /// <summary>Adds the callback, or moves it to the end. One that does not fit the key's others is ignored.</summary>
     public static void AddListener(T key, Delegate callback)
     {
         lock (eventLockobj)

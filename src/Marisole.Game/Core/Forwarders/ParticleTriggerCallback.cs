@@ -1,5 +1,3 @@
-using Marisole.Engine.Animation;
-
 namespace Marisole.Game.Core;
 
 /// <summary>Reports each particle of its node that enters or leaves the trigger volume to code elsewhere.</summary>

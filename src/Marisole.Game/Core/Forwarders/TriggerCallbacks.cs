@@ -1,5 +1,3 @@
-using Marisole.Engine.Physics;
-
 namespace Marisole.Game.Core;
 
 /// <summary>Reports colliders that enter a trigger of its node to code elsewhere.</summary>

@@ -1,5 +1,3 @@
-using Marisole.Game.World.Objects;
-
 namespace Marisole.Game.Core;
 
 /// <summary>A tip bubble, sent with <see cref="UIEvent.ShowTip"/>.</summary>

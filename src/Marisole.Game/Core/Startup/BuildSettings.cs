@@ -19,7 +19,7 @@ public sealed class BuildSettings : Asset
     /// <summary>Host and port of the leaderboard server.</summary>
     public string serverAddress = "";
 
-    /// <summary>The 20 characters that the network key begins with. A real one does not belong in the repository.</summary>
+    /// <summary>The 20 characters that the network key begins with. Never commit a real one.</summary>
     public string networkSecret = "";
 
     public LogLevel logType = LogLevel.Information;

@@ -1,6 +1,6 @@
 namespace Marisole.Game.Core;
 
-/// <summary>Tells the director when its scene is fit to be seen. A scene without one is never handed the screen.</summary>
+/// <summary>Tells the director when its scene is fit to be seen. A scene without one never gets the screen.</summary>
 public class SceneOrganizer : Component
 {
     public enum SceneType { Default, MainScene, PlayScene }

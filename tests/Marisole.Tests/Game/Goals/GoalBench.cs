@@ -1,5 +1,3 @@
-using Marisole.Game.Goals;
-
 namespace Marisole.Tests.Game.Goals;
 
 /// <summary>The real goal manager alone, with the test in the place of the player and the HUD.</summary>

@@ -1,5 +1,3 @@
-using Marisole.Game.Goals;
-
 namespace Marisole.Tests.Game.Goals;
 
 public sealed class LevelTests : GoalBench
@@ -7,7 +5,7 @@ public sealed class LevelTests : GoalBench
     static readonly TaskEvent[] NeverSent =
         [TaskEvent.None, TaskEvent.GetOffEdge, TaskEvent.FallOffCliff, TaskEvent.Every10s];
 
-    /// <summary>These also come at a reset or on the start page, where only a goal bound to a cycle ignores them.</summary>
+    /// <summary>These also come between rounds, where only a goal bound to a cycle ignores them.</summary>
     static readonly TaskEvent[] SentBetweenRounds =
     [
         TaskEvent.JumpOverCliff, TaskEvent.RidableGetOff, TaskEvent.AtNight, TaskEvent.SunRise, TaskEvent.StormStart,

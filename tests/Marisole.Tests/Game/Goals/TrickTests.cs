@@ -1,5 +1,3 @@
-using Marisole.Game.Goals;
-
 namespace Marisole.Tests.Game.Goals;
 
 public sealed class TrickTests : GoalBench
