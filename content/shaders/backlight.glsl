@@ -13,15 +13,14 @@ const float lift = 25.0; // how far above the line this strip is hung
 #ifdef VERTEX
 void main()
 {
-    placeBand(lift - 9.0, lift + 4.0);
-    tint *= smoothstep(-6.0, 18.0, max(_river.x - vertexPosition.x, vertexPosition.x - _river.y) - 6.0);
+    placeBand(lift - 8.0, lift + 3.0);
+    vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * fadeOut(0.0, 14.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
+    float ashore = smoothstep(0.0, 24.0, max(_river.x - vertexPosition.x, vertexPosition.x - _river.y));
+    tint = vec4(_mist.rgb, 1.0) * (0.82 * ends.x * ends.y * ashore);
 }
 #else
 void main()
 {
-    float height = lift - spot.z;
-    float wisps = texture(_MainTex, vec2(spot.x / 64.0, height / 12.0 + 0.2)).a;
-    vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * fadeOut(0.0, 14.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
-    pixel = vec4(_mist.rgb, 1.0) * (fadeOut(-1.0, 9.0, height) * (0.62 + 0.3 * wisps) * ends.x * ends.y * tint.a);
+    pixel = tint * fadeOut(-1.5, 8.0, lift - spot.z);
 }
 #endif

@@ -9,7 +9,7 @@ uniform vec4 _river; // x of its two ends
 #ifdef VERTEX
 void main()
 {
-    placeBand(-4.0, 12.0);
+    placeBand(-4.0, 11.0);
     mixPalette(0.0);
     tint *= smoothstep(4.0, 24.0, min(abs(vertexPosition.x - _river.x), abs(vertexPosition.x - _river.y)));
 }

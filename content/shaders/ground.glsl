@@ -8,7 +8,7 @@
 void main()
 {
     placeBand(-1.2, stripHeight);
-    mixPalette(0.0);
+    mixLand();
 }
 #else
 void main()

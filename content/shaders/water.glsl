@@ -17,7 +17,7 @@ flat VARYING vec3 deep;
 void main()
 {
     placeBand(-4.0, stripHeight);
-    mixPalette(0.0);
+    mixLand();
     world = spot.xy - _originShift;
     deep = 1.25 * (atHour(mix(_up.rgb, vec3(0.13, 0.48, 0.58), 0.7)) - _mist.rgb);
 }

@@ -2,17 +2,28 @@
 
 uniform sampler2D _Hillside;
 
-#ifndef VERTEX
+// Lies over all of it, heavier in poor light, and keeps the land's mist apart from the sky's.
+flat VARYING vec3 glaze;
+
+#ifdef VERTEX
+void mixLand()
+{
+    mixPalette(0.0);
+    glaze = (0.12 * toDown + 0.5 * smoothstep(0.25, 0.9, _hourStrength) * (toDown + toMiddle)) / _mist.rgb;
+}
+#else
 vec4 land(float depth)
 {
-    vec4 hillside = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0));
-    hillside *= fadeOut(16.0, 52.0, depth) * smoothstep(6.0, 15.0, depth);
-    vec4 paint = coloured(over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), hillside));
-    paint = over(paint, vec4(_mist.rgb, 1.0) * step(1.0, depth));
+    // Each picture is read only where it shows; at these limits it has already faded to nothing.
+    vec4 mask = vec4(0.0);
+    float clearness = clamp((48.0 - depth) / 26.0, 0.0, 1.0);
+    if (depth > 6.0)
+        mask = texture(_Hillside, spot.xy / vec2(stripRepeat, 48.0)) * (clearness * smoothstep(6.0, 15.0, depth));
+    if (depth < 13.6)
+        mask = over(band(_MainTex, spot.x / (2.0 * stripRepeat), depth, 2.0), mask);
 
-    // A glaze over all of it, heavier in poor light, keeps the land's mist apart from the sky's.
-    vec3 glaze = 0.12 * toDown + 0.5 * smoothstep(0.25, 0.9, _hourStrength) * (toDown + toMiddle);
-    paint.rgb *= 1.0 + glaze / _mist.rgb * fadeOut(22.0, 44.0, depth);
+    vec4 paint = over(coloured(mask), vec4(_mist.rgb, 1.0) * step(1.0, depth));
+    paint.rgb *= 1.0 + glaze * clearness;
     return paint;
 }
 #endif
