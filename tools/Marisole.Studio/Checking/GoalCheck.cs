@@ -42,6 +42,8 @@ sealed class GoalCheck(Report report, HashSet<string> kindsMet)
     /// <summary>The events that the real game sends when a round is left for the start line.</summary>
     static HashSet<TaskEvent> WatchReset(Scenario game)
     {
+        // The weather keeps its own time, and would put its events among these by chance.
+        Stage.Find<FX_effectChange>()!.Enabled = false;
         game.StartRound();
         game.Wait(1);
         game.ForgetEvents();

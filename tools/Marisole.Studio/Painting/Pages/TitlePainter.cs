@@ -76,7 +76,7 @@ sealed class TitlePainter : Painter
     static Picture Frame(string name, Action<Sheet> paint) =>
         new($"pages/{name}", -1, -1.2f, 11.4f, 3, paint) { PixelsPerUnit = 150 };
 
-    static void PaintName(Sheet sheet)
+    public static void PaintName(Sheet sheet)
     {
         foreach (var stroke in Strokes)
             sheet.Trace(stroke[0],
@@ -95,7 +95,7 @@ sealed class TitlePainter : Painter
         sheet.Fade(point => 0.8f + 0.2f * Noise.Ramp(0.25f, 0.55f, load(point)));
     }
 
-    static void PaintVermilion(Sheet sheet)
+    public static void PaintVermilion(Sheet sheet)
     {
         sheet.Wash(Line.Oval(new(5.78f, 1.62f), 0.2f, 0.2f).Roughened(sheet.Hand, 0.014f, 0.1f), Pigment.Vermilion);
         sheet.Seal("御剑乘风", new(9.95f, 1.85f), 1.15f, Pigment.Vermilion, Pigment.Shell);

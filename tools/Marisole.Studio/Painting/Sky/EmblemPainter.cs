@@ -1,5 +1,6 @@
 using Marisole.Studio.Painting.Figures;
 using Marisole.Studio.Painting.Landscape;
+using Marisole.Studio.Painting.Pages;
 
 namespace Marisole.Studio.Painting.Sky;
 
@@ -15,15 +16,25 @@ sealed class EmblemPainter : Painter
 
     protected override IEnumerable<Picture> Pictures() =>
     [
-        new("splash", -22, -29, 22, 22, Splash) { PixelsPerUnit = 17, Seed = "fan", ColourStep = 2 },
+        SplashPicture(Splash),
         new("icon", -20.5f, -20.5f, 20.5f, 20.5f, Fan) { PixelsPerUnit = 256 / 41f, Seed = "fan" },
     ];
+
+    static Picture SplashPicture(Action<Sheet> paint) =>
+        new("splash", -22, -35, 22, 22, paint) { PixelsPerUnit = 16, Seed = "fan", ColourStep = 2 };
 
     static void Splash(Sheet sheet)
     {
         Fan(sheet);
-        sheet.Write("Marisole", new(-1.9f, -25.5f), 4.4f, Pigment.Silk);
-        sheet.Seal("行", new(9.3f, -25.6f), 3, Pigment.Vermilion, Pigment.Shell);
+        Inscribe(sheet, TitlePainter.PaintName);
+        Inscribe(sheet, TitlePainter.PaintVermilion);
+    }
+
+    /// <summary>On a sheet of its own first, because the title frays and thins all that lies on its sheet.</summary>
+    static void Inscribe(Sheet sheet, Action<Sheet> paint)
+    {
+        var title = SplashPicture(own => own.At(new(-14.5f, -31.5f), 0, new Vector2(2.8f), () => paint(own))).Painted();
+        sheet.Flood(point => title[(int)title.ToPixels(point).X, (int)title.ToPixels(point).Y]);
     }
 
     static void Fan(Sheet sheet)
