@@ -82,7 +82,7 @@ static class DeclarationParser
     };
 
     static Sprite ParsePicture(string text) =>
-        text.StartsWith("url(") && text.EndsWith(')')
+        text.StartsWith("url(", StringComparison.Ordinal) && text.EndsWith(')')
             ? Content.Load<Sprite>(text[4..^1].Trim('"'))
             : throw new FormatException($"'{text}' is not url(picture)");
 
@@ -113,7 +113,7 @@ static class DeclarationParser
 
     static float Number(string text, string unit)
     {
-        var digits = text.EndsWith(unit) ? text[..^unit.Length] : text;
+        var digits = text.EndsWith(unit, StringComparison.Ordinal) ? text[..^unit.Length] : text;
         return float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             ? number
             : throw new FormatException($"'{text}' is not a number");

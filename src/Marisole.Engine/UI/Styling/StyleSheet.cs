@@ -80,7 +80,7 @@ public sealed partial class StyleSheet : Asset
 
         value = Variable().Replace(value, use => variables.GetValueOrDefault(use.Groups[1].Value)
             ?? throw new FormatException($"there is no variable '{use.Groups[1].Value}'"));
-        if (name.StartsWith("--"))
+        if (name.StartsWith("--", StringComparison.Ordinal))
             variables[name] = value;
         else
             declarations.AddRange(DeclarationParser.Parse(name, value));
