@@ -35,11 +35,11 @@ sealed class LocalLogin(Register register) : ILoginService
     }
 
     static Task<T> NotLoggedIn<T>() =>
-        Task.FromException<T>(new LoginException(LoginException.NotLoggedIn, "no login is stored"));
+        Task.FromException<T>(new LoginException(LoginException.kNotLoggedIn, "no login is stored"));
 
     async Task<AccessToken> Ask()
     {
-        string nickname = await AskNickname() ?? throw new LoginException(LoginException.Cancelled, "cancelled");
+        string nickname = await AskNickname() ?? throw new LoginException(LoginException.kCancelled, "cancelled");
         register.Login = new(register.Enrol(nickname).OpenId, RandomNumberGenerator.GetHexString(32));
         register.Save();
         return new(register.Login.Token);

@@ -63,7 +63,7 @@ sealed class LocalMinorProtection(Register register, TimeProvider time) : Compon
 
         if (member.IsAdult is not { } isAdult)
         {
-            report(ProtectionCode.Closed, "the question was closed");
+            report(ProtectionCode.kClosed, "the question was closed");
         }
         else if (!isAdult && IsOutOfTime(member))
         {
@@ -72,7 +72,7 @@ sealed class LocalMinorProtection(Register register, TimeProvider time) : Compon
         else
         {
             minor = isAdult ? null : member;
-            report(ProtectionCode.Allowed, "play is allowed");
+            report(ProtectionCode.kAllowed, "play is allowed");
         }
     }
 
@@ -93,7 +93,7 @@ sealed class LocalMinorProtection(Register register, TimeProvider time) : Compon
         using (var dialog = OpenAboutAllowance("store/TimeUp"))
             await dialog.Choice();
         TimeScaleManager.UnPause(this);
-        report(ProtectionCode.Blocked, "today's play time is used up");
+        report(ProtectionCode.kBlocked, "today's play time is used up");
     }
 
     Dialog OpenAboutAllowance(string page)

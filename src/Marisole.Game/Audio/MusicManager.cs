@@ -5,7 +5,7 @@ namespace Marisole.Game.Audio;
 /// </summary>
 public sealed class MusicManager : Component
 {
-    const float FadeOutSeconds = 1;
+    const float kFadeOutSeconds = 1;
 
     public SoundPlayer soundPlayer = null!;
 
@@ -33,7 +33,7 @@ public sealed class MusicManager : Component
 
     void StartMusic() => soundPlayer.Trigger(KVSound.Events.BGMStandard);
 
-    void StopMusic() => soundPlayer.Stop(KVSound.Events.BGMStandard, FadeOutSeconds);
+    void StopMusic() => soundPlayer.Stop(KVSound.Events.BGMStandard, kFadeOutSeconds);
 
     void OnPause()
     {

@@ -3,7 +3,7 @@ namespace Marisole.Game.Audio;
 // Where the song is. Positions are samples from the start of a whole stem.
 public sealed partial class RezadoPlayer
 {
-    public const int NotStarted = -2, NoChannels = 69;
+    public const int kNotStarted = -2, kNoChannels = 69;
 
     /// <summary>On the audio clock, had the song run without a break; nothing until it is started.</summary>
     double? dspTimeAtSongStart;
@@ -18,11 +18,11 @@ public sealed partial class RezadoPlayer
         get
         {
             if (dspTimeAtSongStart is null)
-                return NotStarted;
+                return kNotStarted;
             if (loopChannels.Count == 0)
             {
                 Log.Error("Rezado Error: There are 0 main channels; there should be at least one!");
-                return NoChannels;
+                return kNoChannels;
             }
 
             using var hold = Mixer.Hold();

@@ -8,7 +8,7 @@ namespace Marisole.Game.Audio;
 /// </summary>
 public sealed class SoundPlayer : Component
 {
-    const string DefaultTemplate = "effect";
+    const string kDefaultTemplate = "effect";
 
     /// <summary>The template for sounds that bring none of their own; that of a plain effect by default.</summary>
     public VoiceSettings? setting;
@@ -133,7 +133,7 @@ public sealed class SoundPlayer : Component
         if (SoundBank.IsLogEvents)
             Log.Info($"SoundPlayer play clip {clip.Name}");
 
-        var template = sound?.sourceSetting ?? (setting ??= Content.Load<VoiceSettings>(DefaultTemplate));
+        var template = sound?.sourceSetting ?? (setting ??= Content.Load<VoiceSettings>(kDefaultTemplate));
         var fader = IdleFader(clip, template);
         var voice = fader.audioSource;
         voice.Settings = template;

@@ -7,7 +7,7 @@ public static class Const
     public const string kStoneTag = "Stone";
     public const string kCenserTag = "Censer";
 
-    const string RootScene = "Director";
+    const string kRootScene = "Director";
 
     public static readonly int kDefaultLayer = Layers.NumberOf("Default");
     public static readonly int kGroundLayer = Layers.NumberOf("Ground");
@@ -53,8 +53,8 @@ public static class Const
         uId = Guid.NewGuid().ToString();
         sessionId = Guid.NewGuid().ToString();
         Content.Load<Template>("BuildSettingsLoader").Instantiate();
-        if (Stage.SceneNamed(RootScene) is null)
-            Stage.Load(RootScene);
+        if (Stage.SceneNamed(kRootScene) is null)
+            Stage.Load(kRootScene);
     }
 
     public static void LoadScene(string name)

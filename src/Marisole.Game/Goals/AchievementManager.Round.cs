@@ -3,10 +3,10 @@ namespace Marisole.Game.Goals;
 // The statistics of the running round, which the HUD feeds, and its total.
 public sealed partial class AchievementManager
 {
-    public const int PointsPerCliff = 1000;
-    public const int PointsPerRabbit = 200;
-    public const int PointsPerCoin = 10;
-    public const int PointsPerGoal = 2000;
+    public const int kPointsPerCliff = 1000;
+    public const int kPointsPerRabbit = 200;
+    public const int kPointsPerCoin = 10;
+    public const int kPointsPerGoal = 2000;
 
     static readonly (float Distance, TaskEvent Event)[] Milestones =
         [(1000, TaskEvent.Distance1000), (2000, TaskEvent.Distance2000), (3000, TaskEvent.Distance3000)];
@@ -26,8 +26,8 @@ public sealed partial class AchievementManager
     public bool is_new_high_score { get; private set; }
 
     /// <summary>The round's total as it stands; reading it leaves the high score alone.</summary>
-    public int TotalScore => cliff * PointsPerCliff + rabbit * PointsPerRabbit + trick_score + coin * PointsPerCoin
-        + (int)total_distance + finish_task.Count * PointsPerGoal;
+    public int TotalScore => cliff * kPointsPerCliff + rabbit * kPointsPerRabbit + trick_score + coin * kPointsPerCoin
+        + (int)total_distance + finish_task.Count * kPointsPerGoal;
 
     public void RefreshRoundData()
     {

@@ -3,8 +3,8 @@ namespace Marisole.Game.Goals;
 /// <summary>The bookkeeper of levels, goals and rounds. It reads the save record when the main scene starts.</summary>
 public sealed partial class AchievementManager : Component
 {
-    public const int task_per_level = PlayerData.GoalsPerLevel;
-    public const int max_level = PlayerData.MaxLevel;
+    public const int task_per_level = PlayerData.kGoalsPerLevel;
+    public const int max_level = PlayerData.kMaxLevel;
 
     public static AchievementManager Instance { get; private set; } = null!;
 

@@ -6,7 +6,7 @@ namespace Marisole.Game.Goals;
 /// </summary>
 public sealed class AchievementTask : GoalListener
 {
-    const float TimeCheckSeconds = 0.1f;
+    const float kTimeCheckSeconds = 0.1f;
 
     sealed class KeyEventData(int total)
     {
@@ -212,7 +212,7 @@ public sealed class AchievementTask : GoalListener
             if (elapsed >= stepsNeeded)
                 Finish();
             Report(Math.Min(1, (float)elapsed / stepsNeeded));
-            await Wait.Seconds(TimeCheckSeconds);
+            await Wait.Seconds(kTimeCheckSeconds);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Marisole.Game.Goals;
 /// <summary>Reads the goal table. Level L has the rows 3L-2 to 3L; rows after the last level are sub-goals.</summary>
 public sealed class TaskConfigParser : CsvParser
 {
-    const string SubGoalPrefix = "ID_";
+    const string kSubGoalPrefix = "ID_";
 
     public static readonly OrderedDictionary<int, TaskData> TaskDict = [];
 
@@ -32,8 +32,8 @@ public sealed class TaskConfigParser : CsvParser
         foreach (var (key, value) in keys.Zip(values))
         {
             var amount = row.Integer("Value", value);
-            if (key.StartsWith(SubGoalPrefix, StringComparison.Ordinal))
-                goal.subEventKeyDict[row.Integer("Key", key.Replace(SubGoalPrefix, ""))] = amount;
+            if (key.StartsWith(kSubGoalPrefix, StringComparison.Ordinal))
+                goal.subEventKeyDict[row.Integer("Key", key.Replace(kSubGoalPrefix, ""))] = amount;
             else if (!goal.keyDict.TryAdd(row.Event("Key", key), amount))
                 throw row.Fault("Key", $"{key} is listed twice");
         }

@@ -3,10 +3,10 @@ namespace Marisole.Game.Goals;
 /// <summary>Tracks a goal that is done when one event comes often enough within ten seconds.</summary>
 public sealed class TenSecondsTask : GoalListener
 {
-    const int WindowSeconds = 10;
+    const int kWindowSeconds = 10;
 
     readonly Queue<int> tickQueue = [];
-    readonly int tick_interval = WindowSeconds * StepsPerSecond();
+    readonly int tick_interval = kWindowSeconds * StepsPerSecond();
     int id;
     int targetCount;
 

@@ -6,8 +6,8 @@ namespace Marisole.Game.Goals;
 /// </summary>
 public sealed class TrickTask : GoalListener
 {
-    const int PointsPerEdgeUnit = 5;
-    const float LongEdgeDistance = 60;
+    const int kPointsPerEdgeUnit = 5;
+    const float kLongEdgeDistance = 60;
 
     /// <summary>The combo since the player last left the ground, latest on top.</summary>
     public static readonly Stack<TrickTaskData> trickStack = [];
@@ -104,12 +104,12 @@ public sealed class TrickTask : GoalListener
         {
             // A rider who was revived on a wire has no flight to add to.
             if (leave_surface)
-                AddToCombo(PointsPerEdgeUnit);
+                AddToCombo(kPointsPerEdgeUnit);
             edge_distance -= 1;
         }
 
         stick_edge_distance += distance;
-        if (stick_edge_distance > LongEdgeDistance)
+        if (stick_edge_distance > kLongEdgeDistance)
         {
             EventCenter.Announce(TaskEvent.StickOnEdge);
             stick_edge_distance = 0;

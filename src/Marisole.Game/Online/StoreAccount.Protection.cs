@@ -5,11 +5,11 @@ namespace Marisole.Game.Online;
 public sealed partial class StoreAccount
 {
     // These three act out the service's verdicts, for trying the game's answer to them.
-    public void AntiAddictionBlock() => AntiAddictionCallback(ProtectionCode.Blocked, "用户当前无法进行游戏");
+    public void AntiAddictionBlock() => AntiAddictionCallback(ProtectionCode.kBlocked, "用户当前无法进行游戏");
 
-    public void AntiAddictionOther() => AntiAddictionCallback(ProtectionCode.TimeLimit, "时长限制");
+    public void AntiAddictionOther() => AntiAddictionCallback(ProtectionCode.kTimeLimit, "时长限制");
 
-    public void AntiAddictionCancel() => AntiAddictionCallback(ProtectionCode.Closed, "实名过程中点击了关闭实名窗");
+    public void AntiAddictionCancel() => AntiAddictionCallback(ProtectionCode.kClosed, "实名过程中点击了关闭实名窗");
 
     void InitAntiAddiction()
     {
@@ -32,13 +32,13 @@ public sealed partial class StoreAccount
         Log.Info($"AntiAddiction callback code: {code} message: {msg}");
         switch (code)
         {
-            case ProtectionCode.Allowed:
+            case ProtectionCode.kAllowed:
                 isGamingAllowed = true;
                 break;
-            case ProtectionCode.Closed:
+            case ProtectionCode.kClosed:
                 FillUserInfo(null);
                 break;
-            case ProtectionCode.Blocked when isLoggedIn:
+            case ProtectionCode.kBlocked when isLoggedIn:
                 Logout();
                 _needAgree = false;
                 ReturnToLogin().Forget();

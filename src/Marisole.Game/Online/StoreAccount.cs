@@ -133,7 +133,7 @@ public sealed partial class StoreAccount : Component
         catch (LoginException refusal)
         {
             Log.Info($"encounter exception:{refusal.Code} message:{refusal.Message}");
-            if (refusal.Code == LoginException.Cancelled)
+            if (refusal.Code == LoginException.kCancelled)
                 Log.Info("登录取消");
         }
         catch (Exception failure)

@@ -3,10 +3,10 @@ namespace Marisole.Game.Online;
 // An avatar's address comes from another player, so the time, bytes and pixels that it may cost are all limited.
 public sealed partial class UserServerManager
 {
-    const int BlankAvatarSide = 200, MaxAvatarSide = 1024;
+    const int kBlankAvatarSide = 200, kMaxAvatarSide = 1024;
 
     /// <summary>Seconds on the real clock.</summary>
-    const float AvatarTimeLimit = 4;
+    const float kAvatarTimeLimit = 4;
 
     Texture? blankAvatar;
 
@@ -28,19 +28,19 @@ public sealed partial class UserServerManager
             }
         }
 
-        return new Sprite(picture ?? (blankAvatar ??= Texture.Blank(BlankAvatarSide, BlankAvatarSide)));
+        return new Sprite(picture ?? (blankAvatar ??= Texture.Blank(kBlankAvatarSide, kBlankAvatarSide)));
     }
 
     static async Task<Transfer> WaitDownloadAvatar(string url)
     {
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(AvatarTimeLimit));
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(kAvatarTimeLimit));
         var transfer = await Web.Get(url, limit.Token);
         return transfer.Error is null ? transfer : throw new InvalidDataException(transfer.Error);
     }
 
     static Texture DecodeAvatar(byte[] file)
     {
-        if (Texture.Decode(file) is not { Width: <= MaxAvatarSide, Height: <= MaxAvatarSide } picture)
+        if (Texture.Decode(file) is not { Width: <= kMaxAvatarSide, Height: <= kMaxAvatarSide } picture)
             throw new InvalidDataException("not a picture, or too large a one");
 
         // Decoded now, on this thread, instead of in the frame that first draws it.

@@ -10,7 +10,7 @@ sealed record Transfer(int Status, string? Error, string ContentType, byte[] Bod
 /// <summary>HTTP transfers that run on other threads, never throw and never read more than a set size.</summary>
 static class Web
 {
-    const int MaxBodyBytes = 2 * 1024 * 1024;
+    const int kMaxBodyBytes = 2 * 1024 * 1024;
 
     // A proxy named in the environment could not reach this machine's loopback.
     static readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
@@ -40,7 +40,7 @@ static class Web
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
             status = (int)response.StatusCode;
             var body = response.EnsureSuccessStatusCode().Content;
-            await body.LoadIntoBufferAsync(MaxBodyBytes, token);
+            await body.LoadIntoBufferAsync(kMaxBodyBytes, token);
             return new(status, null, body.Headers.ContentType?.MediaType ?? "", await body.ReadAsByteArrayAsync(token));
         }
         catch (Exception failure)

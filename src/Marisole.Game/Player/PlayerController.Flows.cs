@@ -59,8 +59,8 @@ public sealed partial class PlayerController
         if (isTutorialDone || PlayerDataManager.Instance.playerData.cur_level != 1)
             return;
 
-        for (int goal = 0; goal < PlayerData.GoalsPerLevel; goal++)
-            AchievementManager.Instance.SetTaskProgress(goal, 0, goal == PlayerData.GoalsPerLevel - 1);
+        for (int goal = 0; goal < PlayerData.kGoalsPerLevel; goal++)
+            AchievementManager.Instance.SetTaskProgress(goal, 0, goal == PlayerData.kGoalsPerLevel - 1);
         AchievementManager.Instance.StartTask();
     }
 

@@ -8,7 +8,7 @@ namespace Marisole.Game.UI;
 /// </summary>
 public static class ButtonSounds
 {
-    const string OwnSound = "OverrideDefaultSound";
+    const string kOwnSound = "OverrideDefaultSound";
 
     public static void Register(Element panelRoot)
     {
@@ -19,13 +19,13 @@ public static class ButtonSounds
     }
 
     public static bool SoundsWhenPressed(Element target) =>
-        (target is Button { Name: not ("Back" or "Quit") } && !target.HasClass(OwnSound))
-        || (Outwards(target).Skip(1).OfType<Button>().FirstOrDefault() is { } button && !button.HasClass(OwnSound));
+        (target is Button { Name: not ("Back" or "Quit") } && !target.HasClass(kOwnSound))
+        || (Outwards(target).Skip(1).OfType<Button>().FirstOrDefault() is { } button && !button.HasClass(kOwnSound));
 
     public static bool SoundsWhenClicked(Element target) =>
         target.Name is not ("Back" or "Cancel" or "Quit")
         && !Outwards(target).Any(element =>
-            element.HasClass(OwnSound) || element.HasClass("SoundCancel") || element.HasClass("SoundTag"))
+            element.HasClass(kOwnSound) || element.HasClass("SoundCancel") || element.HasClass("SoundTag"))
         && Outwards(target).OfType<Button>().Any();
 
     static IEnumerable<Element> Outwards(Element target)

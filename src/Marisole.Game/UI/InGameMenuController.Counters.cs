@@ -6,7 +6,7 @@ namespace Marisole.Game.UI;
 // Distance, coins, rabbits and the spells' bars.
 public sealed partial class InGameMenuController
 {
-    const float PopUpSeconds = 3, FadeSeconds = 0.3f;
+    const float kPopUpSeconds = 3, kFadeSeconds = 0.3f;
 
     Element Coin = null!, Rabbit = null!, DistanceBox = null!, Progress = null!, stopIcon = null!;
     Label Distance = null!;
@@ -60,7 +60,7 @@ public sealed partial class InGameMenuController
     {
         var popUp = PopUp(Coin, UIUtil.Digits(Round.AddCoin(value)), "CoinNum");
         coin_show_count++;
-        await Wait.Seconds(PopUpSeconds, Lifetime);
+        await Wait.Seconds(kPopUpSeconds, Lifetime);
         if (coin_show_count == 1)
             await FadeOut(popUp);
         coin_show_count--;
@@ -70,7 +70,7 @@ public sealed partial class InGameMenuController
     {
         var popUp = PopUp(Rabbit, UIUtil.Digits(Round.AddRabbit()), "RabbitNum");
         rabbit_show_count++;
-        await Wait.Seconds(PopUpSeconds, Lifetime);
+        await Wait.Seconds(kPopUpSeconds, Lifetime);
         if (rabbit_show_count == 1)
             await FadeOut(popUp);
         rabbit_show_count--;
@@ -90,7 +90,7 @@ public sealed partial class InGameMenuController
     async Task FadeOut(Element element)
     {
         element.AddClass("pick_up_anim");
-        await Wait.Seconds(FadeSeconds, Lifetime);
+        await Wait.Seconds(kFadeSeconds, Lifetime);
         UIUtil.SetVisible(element, false);
         element.RemoveClass("pick_up_anim");
     }

@@ -6,7 +6,7 @@ namespace Marisole.Game.UI;
 // The level's goals at the start of a round, and the banner for a finished one.
 public sealed partial class InGameMenuController
 {
-    const float GoalPageSeconds = 5;
+    const float kGoalPageSeconds = 5;
 
     Element GoalPage = null!, GoalFinish = null!;
 
@@ -36,7 +36,7 @@ public sealed partial class InGameMenuController
         foreach (var line in page.FindAll("Line"))
             UIUtil.SetImgColor(line, light: true);
 
-        await Wait.Seconds(GoalPageSeconds, Lifetime);
+        await Wait.Seconds(kGoalPageSeconds, Lifetime);
         await FadeOut(page);
         foreach (var row in rows)
             row.RemoveClass("goal_finish");
@@ -46,7 +46,7 @@ public sealed partial class InGameMenuController
     {
         var banner = PopUp(GoalFinish, Round.GetTaskName(goal));
         Round.SetTaskFinish(goal);
-        await Wait.Seconds(PopUpSeconds, Lifetime);
+        await Wait.Seconds(kPopUpSeconds, Lifetime);
         await FadeOut(banner);
     }
 }

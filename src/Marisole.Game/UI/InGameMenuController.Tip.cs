@@ -8,15 +8,15 @@ namespace Marisole.Game.UI;
 public sealed partial class InGameMenuController
 {
     /// <summary>The share of its picture's width that the bubble's paper fills.</summary>
-    const float PaperShare = 0.964f;
+    const float kPaperShare = 0.964f;
 
     /// <summary>Panel units above an element's lower edge at which a tip points.</summary>
-    const float ElementInset = 40;
+    const float kElementInset = 40;
 
     /// <summary>Panel units that the bubble keeps from the sides of the screen.</summary>
-    const float ScreenMargin = 24;
+    const float kScreenMargin = 24;
 
-    const int AfterTheCamera = int.MaxValue;
+    const int kAfterTheCamera = int.MaxValue;
 
     public MeshRenderer TipBackground = null!;
 
@@ -52,7 +52,7 @@ public sealed partial class InGameMenuController
     async Task ShowTip(TipInfo tip)
     {
         currentTip = tip;
-        lateUpdateCallback ??= Node.Add(new LateUpdateCallback { OnLateUpdate = PlaceTip, order = AfterTheCamera });
+        lateUpdateCallback ??= Node.Add(new LateUpdateCallback { OnLateUpdate = PlaceTip, order = kAfterTheCamera });
         lateUpdateCallback.Enabled = true;
 
         Tip.Find<Label>("TipText").Text = tip.text;
@@ -94,7 +94,7 @@ public sealed partial class InGameMenuController
         if (currentTip?.tfAnchor is { IsDestroyed: false } anchor)
             tipPoint = panelHelper.screenToPanel(camera.WorldToScreen(anchor.Position));
         else if (anchorElement is { Bounds: var bounds })
-            tipPoint = new(bounds.Center.X, thisElement.Size.Y - bounds.Max.Y + ElementInset);
+            tipPoint = new(bounds.Center.X, thisElement.Size.Y - bounds.Max.Y + kElementInset);
         (Tip.Style.Left, Tip.Style.Bottom) = (tipPoint.X, tipPoint.Y);
         KeepTipOnScreen();
 
@@ -107,7 +107,7 @@ public sealed partial class InGameMenuController
     {
         var width = tipContent.Size.X;
         var left = tipPoint.X + (tipLean - 0.5f) * width;
-        var nearestFit = MathF.Max(MathF.Min(left, thisElement.Size.X - ScreenMargin - width), ScreenMargin);
+        var nearestFit = MathF.Max(MathF.Min(left, thisElement.Size.X - kScreenMargin - width), kScreenMargin);
         tipContent.Style.TranslateX = new Length(nearestFit - left, tipLean);
     }
 
@@ -116,7 +116,7 @@ public sealed partial class InGameMenuController
         var paper = panelHelper.panelToScreen(tipContent.Bounds);
         Vector3 low = BeforeCamera(paper.Min), high = BeforeCamera(paper.Max);
         TipBackground.Node.Position = (low + high) / 2;
-        TipBackground.Node.LocalScale = new((high.X - low.X) / PaperShare, high.Y - low.Y);
+        TipBackground.Node.LocalScale = new((high.X - low.X) / kPaperShare, high.Y - low.Y);
 
         var unitsPerPixel = paper.Width == 0 ? 0 : (high.X - low.X) / paper.Width;
         var pointer = TipCursor.Node.Parent!;

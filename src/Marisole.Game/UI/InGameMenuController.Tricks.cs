@@ -6,7 +6,7 @@ namespace Marisole.Game.UI;
 // The combo of the present flight, single tricks and the round's trick total.
 public sealed partial class InGameMenuController
 {
-    const float SingleTrickSeconds = 2;
+    const float kSingleTrickSeconds = 2;
 
     /// <summary>One row of the combo.</summary>
     public Markup TrickLabel = null!;
@@ -61,7 +61,7 @@ public sealed partial class InGameMenuController
         row.Find<Label>("Score").Text = "+" + UIUtil.Digits(trick.score);
         TrickSingle.Add(row);
         AddToTotal(trick.score);
-        await Wait.Seconds(SingleTrickSeconds, Lifetime);
+        await Wait.Seconds(kSingleTrickSeconds, Lifetime);
         row.Remove();
     }
 

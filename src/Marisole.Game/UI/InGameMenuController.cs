@@ -10,8 +10,8 @@ namespace Marisole.Game.UI;
 /// </summary>
 public sealed partial class InGameMenuController : BaseController
 {
-    const float RefreshSeconds = 0.5f, CountDownSeconds = 0.5f;
-    const int RankListLength = 10;
+    const float kRefreshSeconds = 0.5f, kCountDownSeconds = 0.5f;
+    const int kRankListLength = 10;
 
     static readonly string[] countDownText = ["叁", "贰", "壹", "始"];
 
@@ -49,7 +49,7 @@ public sealed partial class InGameMenuController : BaseController
             icon_url = account.iconURL,
             score_group = 0,
             territories = "",
-            list_length = RankListLength,
+            list_length = kRankListLength,
         });
     }
 
@@ -69,7 +69,7 @@ public sealed partial class InGameMenuController : BaseController
         listeners.Add(TaskEvent.PlayerRevive, _ => Show());
 
         timers = [.. Node.FindAll<UITimer>()];
-        DistanceTimer.TimerStart(RefreshSeconds, RefreshDistance);
+        DistanceTimer.TimerStart(kRefreshSeconds, RefreshDistance);
         RefreshDistance();
         EndCombo(0);
     }
@@ -127,7 +127,7 @@ public sealed partial class InGameMenuController : BaseController
         UIUtil.SetVisible(CountDownPage, true);
         UIUtil.SetTextColor(CountDownPage, light: false);
         ShowCount(0);
-        CountDownTimer.TimerStart(CountDownSeconds, OnCountDownTick);
+        CountDownTimer.TimerStart(kCountDownSeconds, OnCountDownTick);
     }
 
     void OnCountDownTick()

@@ -6,7 +6,7 @@ namespace Marisole.Game.UI;
 /// <summary>The page of the login scene: the agreement, the login button and the age tips.</summary>
 public sealed class LoginUIController : BaseController
 {
-    const string Hidden = "hidden";
+    const string kHidden = "hidden";
 
     static string strPrivacyURL => StoreSettings.Current.privacyURL;
     static string str3rdURL => StoreSettings.Current.agreementURL;
@@ -31,8 +31,8 @@ public sealed class LoginUIController : BaseController
         InitFirstScreen(login);
 
         var ageTips = thisElement.Find("PopupAgeTips");
-        thisElement.Find<Button>("ButtonAgeTips").Clicked += () => ageTips.RemoveClass(Hidden);
-        ageTips.Find<Button>().Clicked += () => ageTips.AddClass(Hidden);
+        thisElement.Find<Button>("ButtonAgeTips").Clicked += () => ageTips.RemoveClass(kHidden);
+        ageTips.Find<Button>().Clicked += () => ageTips.AddClass(kHidden);
     }
 
     protected override void OnFrame()
@@ -50,8 +50,8 @@ public sealed class LoginUIController : BaseController
         var agree = screen.Find<Button>("ButtonAgree");
         if (StoreAccount.instance is { needAgree: true })
         {
-            screen.RemoveClass(Hidden);
-            login.AddClass(Hidden);
+            screen.RemoveClass(kHidden);
+            login.AddClass(kHidden);
             agree.Focus();
         }
 
@@ -62,8 +62,8 @@ public sealed class LoginUIController : BaseController
         screen.Find<Button>("ButtonDisagree").Clicked += Platform.Quit;
         agree.Clicked += () =>
         {
-            screen.AddClass(Hidden);
-            login.RemoveClass(Hidden);
+            screen.AddClass(kHidden);
+            login.RemoveClass(kHidden);
             login.Focus();
             StoreAccount.instance?.InitADWithPermissions();
         };

@@ -3,8 +3,8 @@ namespace Marisole.Game.UI;
 /// <summary>Opens and closes the pages, which are its node's children. Menu pauses are requested in its name.</summary>
 public sealed class PageManager : Component
 {
-    const string WashAmount = "_FX_UI_BackG";
-    const float WashSeconds = 0.5f;
+    const string kWashAmount = "_FX_UI_BackG";
+    const float kWashSeconds = 0.5f;
 
     /// <summary>The ink wash that spreads over the world behind some pages.</summary>
     public MeshRenderer m_Renderer = null!;
@@ -82,9 +82,9 @@ public sealed class PageManager : Component
         PlaySound(sound);
         var material = m_Renderer.OwnMaterial;
         wash.Stop();
-        wash = Tween.Start(material.GetFloat(WashAmount), show ? 1 : 0, WashSeconds, amount =>
+        wash = Tween.Start(material.GetFloat(kWashAmount), show ? 1 : 0, kWashSeconds, amount =>
         {
-            material.Set(WashAmount, amount);
+            material.Set(kWashAmount, amount);
             m_Renderer.Enabled = amount > 0;
         }, Ease.OutQuad, realTime: true, owner: this);
     }

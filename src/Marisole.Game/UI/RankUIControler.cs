@@ -8,7 +8,7 @@ namespace Marisole.Game.UI;
 /// <summary>The leaderboard page: the top ten, and the player's own row beside them.</summary>
 public sealed class RankUIControler : BaseController
 {
-    const int ListLength = 10, LongestNickname = 64;
+    const int kListLength = 10, kLongestNickname = 64;
 
     /// <summary>Panel units, for ranks 1 to 3.</summary>
     static readonly (float Height, float Name, float Score)[] podiumSizes = [(102, 40, 75), (90, 35, 65), (78, 30, 55)];
@@ -45,7 +45,7 @@ public sealed class RankUIControler : BaseController
     }
 
     static Task<ServerRequestResult<ReadRankResult>> ReadBoard() =>
-        UserServerManager.Request<ReadRankResult>(new ReadRankRequest(0, ListLength));
+        UserServerManager.Request<ReadRankResult>(new ReadRankRequest(0, kListLength));
 
     /// <param name="page">This opening's elements; a late answer must not reach those of the next.</param>
     async Task Fill(Element page)
@@ -100,5 +100,5 @@ public sealed class RankUIControler : BaseController
 
     /// <summary>A nickname is another player's text: it gets no line breaks and a limited length.</summary>
     static string OnOneLine(string? nickname) =>
-        string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(LongestNickname));
+        string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(kLongestNickname));
 }

@@ -6,8 +6,8 @@ namespace Marisole.Game.UI;
 /// <summary>The last page of a round: its counts and its total.</summary>
 public sealed class ScoreMenuController : BaseController
 {
-    const int FrameCount = 4;
-    const float FrameSeconds = 0.125f, BlinkSeconds = 0.5f;
+    const int kFrameCount = 4;
+    const float kFrameSeconds = 0.125f, kBlinkSeconds = 0.5f;
 
     UITimer charactorTimer = null!;
     int c;
@@ -21,7 +21,7 @@ public sealed class ScoreMenuController : BaseController
         Charactor = thisElement.Find("Charactor1");
         FillForm(thisElement.Find("Form"), AchievementManager.Instance);
         charactorTimer = Node.Get<UITimer>()!;
-        charactorTimer.TimerStart(FrameSeconds, ShowNextFrame);
+        charactorTimer.TimerStart(kFrameSeconds, ShowNextFrame);
     }
 
     void FillForm(Element form, AchievementManager round)
@@ -41,14 +41,14 @@ public sealed class ScoreMenuController : BaseController
         var record = form.Find("NewHighScore");
         UIUtil.SetVisible(record, round.is_new_high_score);
         if (round.is_new_high_score)
-            record.Every(BlinkSeconds, () => record.ToggleClass("high_score_label_anim"));
+            record.Every(kBlinkSeconds, () => record.ToggleClass("high_score_label_anim"));
 
         void Write(string label, int number) => form.Find<Label>(label).Text = UIUtil.Digits(number);
     }
 
     void ShowNextFrame()
     {
-        c %= FrameCount;
+        c %= kFrameCount;
         Charactor.Children[c++].SetExclusiveVisible();
     }
 

@@ -116,12 +116,12 @@ public class SettingMenuController : BaseController
         if (music)
         {
             music_volume = evt.Value;
-            VolumeControl.Instance?.SetMusicVolume(music_volume * PlayerData.VolumePerStep);
+            VolumeControl.Instance?.SetMusicVolume(music_volume * PlayerData.kVolumePerStep);
         }
         else
         {
             sfx_volume = evt.Value;
-            VolumeControl.Instance?.SetSFXVolume(sfx_volume * PlayerData.VolumePerStep);
+            VolumeControl.Instance?.SetSFXVolume(sfx_volume * PlayerData.kVolumePerStep);
         }
         PageManager.Instance.PlaySound(music ? KVSound.Events.SliderLevelMusic : KVSound.Events.SliderLevel);
     }

@@ -8,7 +8,7 @@ namespace Marisole.Game.UI;
 /// </summary>
 public sealed class TaskChangeMenuController : BaseController
 {
-    const float PauseSeconds = 1, StampSeconds = 0.5f;
+    const float kPauseSeconds = 1, kStampSeconds = 0.5f;
 
     Element GoalPage = null!, NewGoalPage = null!, LowPanel = null!, GoalContainer = null!;
 
@@ -36,9 +36,9 @@ public sealed class TaskChangeMenuController : BaseController
         var rows = Fill(GoalPage, Goals.GetCurLevel() - 1, Goals.GetLastLevelTaskName);
         Fill(NewGoalPage, Goals.GetCurLevel(), Goals.GetTaskName);
         await Stamp(rows, _ => true);
-        await Wait.Seconds(PauseSeconds, Lifetime);
+        await Wait.Seconds(kPauseSeconds, Lifetime);
         GoalContainer.AddClass("goal_change_anim");
-        await Wait.Seconds(PauseSeconds, Lifetime);
+        await Wait.Seconds(kPauseSeconds, Lifetime);
         PageManager.Instance.PlaySound(KVSound.Events.TaskNew);
         OfferToContinue();
     }
@@ -60,12 +60,12 @@ public sealed class TaskChangeMenuController : BaseController
         for (var i = 0; i < rows.Length; i++)
             rows[i].SetClass("goal_finish", isFinished(i) && !Goals.GetThisRoundTaskFinish(i));
 
-        await Wait.Seconds(PauseSeconds, Lifetime);
+        await Wait.Seconds(kPauseSeconds, Lifetime);
         foreach (var row in rows.Where((_, i) => Goals.GetThisRoundTaskFinish(i)))
         {
             row.AddClass("goal_finish_anim");
             PageManager.Instance.PlaySound(KVSound.Events.TaskComplete);
-            await Wait.Seconds(StampSeconds, Lifetime);
+            await Wait.Seconds(kStampSeconds, Lifetime);
         }
     }
 

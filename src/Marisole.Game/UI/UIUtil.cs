@@ -7,7 +7,7 @@ namespace Marisole.Game.UI;
 public static class UIUtil
 {
     /// <summary>Pale text reads better than ink once the high sky's green, its brightness, is below this.</summary>
-    const float DarkSkyGreen = 0.4f;
+    const float kDarkSkyGreen = 0.4f;
 
     static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();
 
@@ -15,7 +15,7 @@ public static class UIUtil
     /// Late dusk darkens the sky before the goals call it night, and ink could not be read against it.
     /// </summary>
     static bool IsNight => AchievementManager.Instance is { at_night: true }
-        || (ShaderGlobals.TryGet("_skyHigh", out var sky) && sky.Y < DarkSkyGreen);
+        || (ShaderGlobals.TryGet("_skyHigh", out var sky) && sky.Y < kDarkSkyGreen);
 
     public static void AddToStyle(Element elem, string style_name, bool add) => elem.SetClass(style_name, add);
 

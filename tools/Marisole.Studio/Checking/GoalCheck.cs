@@ -57,7 +57,7 @@ sealed class GoalCheck(Report report, HashSet<string> kindsMet)
 
     bool HasEveryLevel()
     {
-        var missing = Enumerable.Range(1, PlayerData.MaxLevel * PlayerData.GoalsPerLevel)
+        var missing = Enumerable.Range(1, PlayerData.kMaxLevel * PlayerData.kGoalsPerLevel)
             .Except(TaskConfigParser.TaskDict.Keys).ToList();
         if (missing.Count > 0)
             report.Add(GoalTable, $"the levels lack the goals {string.Join(", ", missing)}");

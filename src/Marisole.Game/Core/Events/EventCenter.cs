@@ -9,7 +9,7 @@ namespace Marisole.Game.Core;
 public static class EventCenter
 {
     /// <summary>The argument of a gameplay event that carries no amount.</summary>
-    public const float NoValue = -1;
+    public const float kNoValue = -1;
 
     public static void AddListener<T>(T key, Action callback) where T : struct, Enum =>
         EventCenter<T>.AddListener(key, callback);
@@ -38,7 +38,7 @@ public static class EventCenter
         EventCenter<T>.RemoveListener(key, callback);
 
     /// <summary>Broadcasts a gameplay event that carries no amount.</summary>
-    public static void Announce(TaskEvent key) => Broadcast(key, NoValue);
+    public static void Announce(TaskEvent key) => Broadcast(key, kNoValue);
 
     public static void Broadcast<T>(T key) where T : struct, Enum
     {

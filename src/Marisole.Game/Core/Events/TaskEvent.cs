@@ -1,7 +1,7 @@
 namespace Marisole.Game.Core;
 
 /// <summary>
-/// Gameplay events. Their argument is a float, <see cref="EventCenter.NoValue"/> unless said otherwise.
+/// Gameplay events. Their argument is a float, <see cref="EventCenter.kNoValue"/> unless said otherwise.
 /// The goal table, the trick table and the tutorial refer to them by name.
 /// </summary>
 public enum TaskEvent

@@ -7,7 +7,7 @@ namespace Marisole.Game.Core;
 public sealed class InputManager
 {
     /// <summary>Real seconds before a tip can be tapped away, so that a press meant for the game does not.</summary>
-    const float TipDelay = 0.8f;
+    const float kTipDelay = 0.8f;
 
     public delegate void FreezeTapDelegate();
 
@@ -48,7 +48,7 @@ public sealed class InputManager
         inputTracker.Value = IsPressing();
         fixedPressed |= inputTracker.Value;
 
-        if (willShowTip && (showTipTimer += Clock.RealDelta) >= TipDelay)
+        if (willShowTip && (showTipTimer += Clock.RealDelta) >= kTipDelay)
             (willShowTip, isShowingTip) = (false, true);
     }
 

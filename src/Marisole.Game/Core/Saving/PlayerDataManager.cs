@@ -30,8 +30,8 @@ public sealed class PlayerDataManager
         else
             playerData.SetDefaultValue();
 
-        VolumeControl.Instance?.SetSFXVolume(playerData.sfx_volume * PlayerData.VolumePerStep);
-        VolumeControl.Instance?.SetMusicVolume(playerData.music_volume * PlayerData.VolumePerStep);
+        VolumeControl.Instance?.SetSFXVolume(playerData.sfx_volume * PlayerData.kVolumePerStep);
+        VolumeControl.Instance?.SetMusicVolume(playerData.music_volume * PlayerData.kVolumePerStep);
     }
 
     public void SavePlayerData()

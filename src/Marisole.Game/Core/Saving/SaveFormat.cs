@@ -30,7 +30,7 @@ public static class SaveFormat
 
         return new PlayerData
         {
-            cur_level = (int)InRange(Member("cur_level"), 1, PlayerData.MaxLevel, fallback: 1),
+            cur_level = (int)InRange(Member("cur_level"), 1, PlayerData.kMaxLevel, fallback: 1),
             task_progress = Progress(Member("task_progress")),
             sfx_volume = Volume(Member("sfx_volume")),
             music_volume = Volume(Member("music_volume")),
@@ -39,11 +39,11 @@ public static class SaveFormat
         };
     }
 
-    static int Volume(JsonElement member) => (int)InRange(member, 0, PlayerData.MaxVolume, PlayerData.MaxVolume);
+    static int Volume(JsonElement member) => (int)InRange(member, 0, PlayerData.kMaxVolume, PlayerData.kMaxVolume);
 
     static float[] Progress(JsonElement member)
     {
-        var progress = new float[PlayerData.GoalsPerLevel];
+        var progress = new float[PlayerData.kGoalsPerLevel];
         var saved = member.ValueKind == JsonValueKind.Array ? member.GetArrayLength() : 0;
         for (var i = 0; i < Math.Min(saved, progress.Length); i++)
             progress[i] = (float)InRange(member[i], 0, 1, fallback: 0);

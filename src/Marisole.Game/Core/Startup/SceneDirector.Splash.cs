@@ -4,9 +4,9 @@ namespace Marisole.Game.Core;
 
 public sealed partial class SceneDirector
 {
-    const string SplashLanguage = "zh-CN";
-    const float FadePerSecond = 2;
-    const float SecondsBetweenLogos = 0.2f;
+    const string kSplashLanguage = "zh-CN";
+    const float kFadePerSecond = 2;
+    const float kSecondsBetweenLogos = 0.2f;
 
     Node Splash => canvas.Node.Child("Splash")!;
 
@@ -27,7 +27,7 @@ public sealed partial class SceneDirector
         await Wait.Frames(3, Lifetime);
         foreach (var logo in logos)
         {
-            if (logo.GetLocalizedSprite(SplashLanguage) is { } picture && logo.duration > 0)
+            if (logo.GetLocalizedSprite(kSplashLanguage) is { } picture && logo.duration > 0)
             {
                 Log.Info($"启屏图片:{picture.Name}");
                 image.sprite = picture;
@@ -35,7 +35,7 @@ public sealed partial class SceneDirector
                 await Wait.Seconds(logo.duration, Lifetime);
                 await Fade(image, from: 1, to: 0);
             }
-            await Wait.Seconds(SecondsBetweenLogos, Lifetime);
+            await Wait.Seconds(kSecondsBetweenLogos, Lifetime);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed partial class SceneDirector
     {
         for (var alpha = from; alpha != to; await Wait.Frame(Lifetime))
         {
-            alpha = Maths.MoveToward(alpha, to, FadePerSecond * Clock.RealDelta);
+            alpha = Maths.MoveToward(alpha, to, kFadePerSecond * Clock.RealDelta);
             image.color = Color.White with { A = alpha };
         }
     }

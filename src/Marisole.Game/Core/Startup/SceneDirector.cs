@@ -6,16 +6,16 @@ namespace Marisole.Game.Core;
 /// </summary>
 public sealed partial class SceneDirector : Component
 {
-    const int TargetFrameRate = 120;
-    const int TransitionFrames = 5;
+    const int kTargetFrameRate = 120;
+    const int kTransitionFrames = 5;
 
     // The loading progress at which each stage of a switch is complete.
-    const float Unloaded = 0.1f;
-    const float Loaded = 0.2f;
-    const float Organized = 0.5f;
+    const float kUnloaded = 0.1f;
+    const float kLoaded = 0.2f;
+    const float kOrganized = 0.5f;
 
     /// <summary>Progress per real second once the scene is ready.</summary>
-    const float FinishingRate = 2.5f;
+    const float kFinishingRate = 2.5f;
 
     public Camera camDirector = null!;
     public Canvas canvas = null!;
@@ -70,7 +70,7 @@ public sealed partial class SceneDirector : Component
     protected override void OnCreate()
     {
         Platform.VerticalSync = false;
-        Platform.TargetFrameRate = TargetFrameRate;
+        Platform.TargetFrameRate = kTargetFrameRate;
         Log.Info("SceneDirector wakes");
         Const.director = this;
         Node.Add<PlatformSettings>();
@@ -91,7 +91,7 @@ public sealed partial class SceneDirector : Component
 
     protected override void OnFrame()
     {
-        if (isTansitioning && ++fadeDelay >= TransitionFrames)
+        if (isTansitioning && ++fadeDelay >= kTransitionFrames)
         {
             camDirector.Enabled = isTansitioning = false;
             play();
@@ -104,9 +104,9 @@ public sealed partial class SceneDirector : Component
     void FollowProgress()
     {
         if (operationUnload is not null)
-            progressBar.Value = operationUnload.Progress * Unloaded;
+            progressBar.Value = operationUnload.Progress * kUnloaded;
         else if (operationLoad is not null && (arrOrganizers.Count == 0 || !IsRead(operationLoad)))
-            progressBar.Value = Maths.Lerp(Unloaded, Loaded, operationLoad.Progress / SceneOperation.ReadyProgress);
+            progressBar.Value = Maths.Lerp(kUnloaded, kLoaded, operationLoad.Progress / SceneOperation.ReadyProgress);
         else if (arrOrganizers.Count > 0)
             AskOrganizers();
         else if (isAllLoaded)
@@ -115,7 +115,7 @@ public sealed partial class SceneDirector : Component
 
     void AskOrganizers()
     {
-        progressBar.Value = Maths.Lerp(Loaded, Organized, arrOrganizers.Average(org => org.GetActivePercentage()));
+        progressBar.Value = Maths.Lerp(kLoaded, kOrganized, arrOrganizers.Average(org => org.GetActivePercentage()));
         if (!arrOrganizers.TrueForAll(org => org.IsAllActive()))
             return;
 
@@ -125,9 +125,9 @@ public sealed partial class SceneDirector : Component
 
     void FinishProgress()
     {
-        progressBar.Value = progressBar.Value < Organized
-            ? Organized
-            : progressBar.Value + FinishingRate * Clock.RealDelta;
+        progressBar.Value = progressBar.Value < kOrganized
+            ? kOrganized
+            : progressBar.Value + kFinishingRate * Clock.RealDelta;
         isTansitioning |= camDirector.Enabled && progressBar.Value == 1;
     }
 

@@ -5,7 +5,7 @@ namespace Marisole.Game.Core;
 public static class LogUtil
 {
     /// <summary>Deep blue, which is hard to read on a dark console.</summary>
-    const float DarkHue = 0.69f;
+    const float kDarkHue = 0.69f;
 
     /// <summary>Wraps a name in a colour tag of its own, so that it is easy to follow through the log.</summary>
     [return: NotNullIfNotNull(nameof(text))]
@@ -26,7 +26,7 @@ public static class LogUtil
         var hash = (uint)text.GetHashCode();
         var (hue, saturation, value) = ToHsv(new Vector3(hash & 0xFF, hash >> 8 & 0xFF, hash >> 16 & 0xFF) / 255);
         var vivid = FromHsv(hue, saturation * 0.7f + 0.3f, (hash >> 24) / 255f * 0.15f + value * 0.15f + 0.7f);
-        var lightening = Math.Max(0, 1 - Math.Abs(hue - DarkHue) * 6) * 0.5f;
+        var lightening = Math.Max(0, 1 - Math.Abs(hue - kDarkHue) * 6) * 0.5f;
         var rgb = Vector3.Lerp(vivid, Vector3.One, lightening);
         return new Color(rgb.X, rgb.Y, rgb.Z, 1);
     }

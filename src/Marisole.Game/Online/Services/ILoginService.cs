@@ -28,7 +28,7 @@ public sealed record Profile(string Name, string Avatar, string OpenId);
 
 public sealed class LoginException(int code, string message) : Exception(message)
 {
-    public const int NotLoggedIn = 80001, Cancelled = 80002;
+    public const int kNotLoggedIn = 80001, kCancelled = 80002;
 
     public int Code => code;
 }

@@ -21,5 +21,5 @@ public sealed record ProtectionConfig(string GameId, bool ShowSwitchAccount);
 
 public static class ProtectionCode
 {
-    public const int Allowed = 500, Blocked = 1030, TimeLimit = 1050, Closed = 9002;
+    public const int kAllowed = 500, kBlocked = 1030, kTimeLimit = 1050, kClosed = 9002;
 }

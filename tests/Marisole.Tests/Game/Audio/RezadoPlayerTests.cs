@@ -76,12 +76,12 @@ public sealed class RezadoPlayerTests : SoundStage
     [Fact]
     public void ASongWithoutAnIntroKnowsItsPosition()
     {
-        Assert.Equal(RezadoPlayer.NotStarted, player.CurrentPosition);
+        Assert.Equal(RezadoPlayer.kNotStarted, player.CurrentPosition);
         player.Play(Counting(loopStart: -1));
         Assert.Equal(Listen(1).Length % LoopEnd, player.CurrentPosition);
 
         player.Stop();
-        Assert.Equal((0, RezadoPlayer.NotStarted), (Listen(0.2f)[^1], player.CurrentPosition));
+        Assert.Equal((0, RezadoPlayer.kNotStarted), (Listen(0.2f)[^1], player.CurrentPosition));
     }
 
     [Fact]

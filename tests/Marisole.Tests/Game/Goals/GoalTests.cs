@@ -74,7 +74,7 @@ public sealed class GoalTests : GoalBench
         Play("GameStart SunRise Jump GameEnd");
         Manager.RefreshLevelData(game_end: true);
         Play("StormEnd");
-        Assert.Equal(3 * AchievementManager.PointsPerGoal, Manager.TotalScore);
+        Assert.Equal(3 * AchievementManager.kPointsPerGoal, Manager.TotalScore);
     }
 
     [Fact]
