@@ -35,6 +35,17 @@ public class CheckTests
     }
 
     [Fact]
+    public void ATriggerOfNoSoundIsFound()
+    {
+        using var content = new TemporaryContent
+        {
+            ["templates/mute.json"] = """{ "components": [{ "type": "SoundTrigger", "eventId": 7 }] }""",
+        };
+
+        AssertFaults(content, "mute.json.*no sound event with the id 7");
+    }
+
+    [Fact]
     public void WhatLoadsButCannotBePlayedIsFound()
     {
         using var content = new TemporaryContent

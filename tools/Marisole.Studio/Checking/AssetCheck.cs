@@ -43,6 +43,18 @@ static class AssetCheck
     static void Build<T>(Report report, IEnumerable<string> names) where T : Template
     {
         foreach (string name in names)
-            report.Try(Report.FileOf<T>(name), () => Content.Load<T>(name).Instantiate(active: false).Destroy());
+            report.Try(Report.FileOf<T>(name), () => Build(Content.Load<T>(name)));
     }
+
+    static void Build(Template template)
+    {
+        var node = template.Instantiate(active: false);
+        var triggers = node.FindAll<SoundTrigger>();
+        node.Destroy();
+        if (triggers.Find(trigger => !IsSoundEvent(trigger.eventId)) is { } silent)
+            throw new ContentException($"there is no sound event with the id {silent.eventId}");
+    }
+
+    static bool IsSoundEvent(uint id) =>
+        Content.All<SoundEventDefinition>().Exists(bank => bank.events.Exists(soundEvent => soundEvent.id == id));
 }
