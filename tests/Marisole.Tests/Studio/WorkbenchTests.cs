@@ -1,3 +1,4 @@
+using Marisole.Engine.Input;
 using Marisole.Studio.Workbench;
 
 namespace Marisole.Tests.Studio;
@@ -146,6 +147,48 @@ public class WorkbenchTests
             for (int i = 0; i < 500 && !condition(); i++)
                 simulator.SimulateOneTick();
         }
+    }
+
+    [Fact]
+    public void AHeldKeyFlipsTheRiderIntoACrashOrABoost()
+    {
+        using var bench = new Bench();
+        var editor = bench.Open();
+        new Node("Desk").Add(new PieceDesk(editor));
+
+        Assert.Equal((true, false), Fly(heldSeconds: 0.6f));
+        Assert.Equal((false, true), Fly(heldSeconds: 1.05f));
+
+        (bool Crashed, bool Boosted) Fly(float heldSeconds)
+        {
+            editor.Simulate();
+            bench.Host.RunFor(0.6f);
+            InputState.KeyDown("Space");
+            bench.Host.RunFor(heldSeconds);
+            InputState.KeyUp("Space");
+            bench.Host.RunFor(1);
+            return (editor.Rider.hasLostControl, editor.Simulator.listPlayerPoses.Exists(pose => pose.isBoosting));
+        }
+    }
+
+    [Fact]
+    public void EveryKindCanBeAddedInEveryVariant()
+    {
+        using var bench = new Bench();
+        var editor = bench.Open();
+        foreach (string kind in EnvObjectDataType.typeNames.Skip(1))
+        {
+            editor.ChooseKind(1);
+            editor.Add(new(50, 0));
+            foreach (var _ in editor.Selected!.GetVariantChoices())
+                editor.NextVariant();
+            bench.Host.RunFrames(2);
+
+            Assert.Equal(kind, Assert.Single(editor.Selected.Node.FindAll<EnvObject>()).poolName);
+            editor.Delete();
+        }
+
+        Assert.False(editor.HasChanges);
     }
 
     [Fact]

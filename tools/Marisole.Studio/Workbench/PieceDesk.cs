@@ -32,7 +32,7 @@ sealed class PieceDesk : Desk
         Bindings.Add(
         [
             new("Return", "simulate", editor.Simulate),
-            new("Space", "jump", simulator.Jump),
+            new("Space", "jump, hold to flip", simulator.Jump),
             new("X", "stop", simulator.Stop),
             new("R", "reset", editor.ResetRider),
             new("P", "put the rider at the mouse", () => editor.PlaceRider(Mouse?.X ?? Eye.X)),
@@ -89,6 +89,7 @@ sealed class PieceDesk : Desk
     protected override void OnInput()
     {
         base.OnInput();
+        InputManager.instance.OnUpdate(InputState.IsHeld("Space"));
         var arrows = new Vector2(Pressed("Right") - Pressed("Left"), Pressed("Up") - Pressed("Down"));
         Eye += (arrows * 2 * PanShare * camera.HalfViewAt(-Eye.Z)).AtDepth();
         Zoom(InputState.Wheel, Mouse ?? Eye.XY());

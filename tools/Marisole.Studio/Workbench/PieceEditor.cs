@@ -70,6 +70,7 @@ sealed class PieceEditor
         Simulator.Init();
         Simulator.SimulateOneTick();
         Simulator.ResetPlayer();
+        Rider.body.Velocity = default;
     }
 
     public void Simulate()
@@ -108,7 +109,7 @@ sealed class PieceEditor
     public void Delete()
     {
         Selected?.Node.Destroy();
-        HasChanges = writer.HasChanges;
+        Refresh();
     }
 
     public void NextVariant() => ChangeRow(settings =>
@@ -126,7 +127,7 @@ sealed class PieceEditor
         Dice.Seed(1);
         Piece.RefreshAllObjects();
         Physics2.SyncTransforms();
-        HasChanges = writer.HasChanges;
+        (HasChanges, Message) = (writer.HasChanges, "");
     }
 
     public void AlignToZero()

@@ -18,10 +18,13 @@ sealed class Playtest : Desk
     ]);
 
     protected override string Status =>
-        $"set: {EnvironmentController.Instance.currentEnvSet}      piece: {Player.splineMover.currSpline?.envDataName}"
+        $"set: {EnvironmentController.Instance.currentEnvSet}      piece: {Piece}"
         + $"      speed: {Player.body.Velocity.Length():0}      menu event: {Player.debugUIEvent}";
 
     static PlayerController Player => PlayerController.current;
+
+    /// <summary>The one that the rider was last on.</summary>
+    string? Piece => field = Player.splineMover.currSpline?.envDataName ?? field;
 
     public static int Run(string[] args)
     {

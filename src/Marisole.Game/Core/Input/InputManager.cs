@@ -43,9 +43,12 @@ public sealed class InputManager
     }
 
     /// <summary>Polls the press. The player calls it once a frame.</summary>
-    public void OnUpdate()
+    public void OnUpdate() => OnUpdate(IsPressing());
+
+    /// <summary>For the workbench, where only one key is the press.</summary>
+    public void OnUpdate(bool isPressed)
     {
-        inputTracker.Value = IsPressing();
+        inputTracker.Value = isPressed;
         fixedPressed |= inputTracker.Value;
 
         if (willShowTip && (showTipTimer += Clock.RealDelta) >= kTipDelay)
