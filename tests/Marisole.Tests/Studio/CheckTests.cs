@@ -5,7 +5,7 @@ namespace Marisole.Tests.Studio;
 public class CheckTests
 {
     [Fact]
-    public void TheContentIsSound() => Assert.Equal("", string.Join('\n', Check.FindFaults()));
+    public void TheContentIsSound() => AssertFaults(null);
 
     [Fact]
     public void BrokenReferencesAndMissingGlyphsAreFoundWhereTheyAre()
@@ -15,7 +15,8 @@ public class CheckTests
             ["materials/bad.json"] = """{ "textures": { "_MainTex": "nowhere" } }""",
             ["shaders/bad.glsl"] = "\n#include \"nowhere\"",
             ["pages/bad.xml"] = """<Page styles="nowhere"/>""",
-            ["sounds/events/bad.json"] = """{ "events": [{ "name": "Bad", "actions": [{ "type": "Play", "clip": "nowhere" }] }] }""",
+            ["sounds/events/bad.json"] =
+                """{ "events": [{ "name": "Bad", "actions": [{ "type": "Play", "clip": "nowhere" }] }] }""",
             ["templates/bad.json"] = """{ "components": [{ "type": "SoundTest", "soundPlayer": "Nobody" }] }""",
             ["scenes/Bad.json"] = """{ "children": [{ "template": "Player" }] }""",
             ["pieces/bad.json"] = """{ "spline": "缓坡", "objects": [{ "type": "StoneData", "size": 2 }] }""",
@@ -95,8 +96,11 @@ public class CheckTests
     public void AGoalIsOutOfReachWhenNoTermListLeadsToItsScenery()
     {
         using var content = new TemporaryContent();
-        foreach (string piece in Content.Names<PieceFile>().Where(name => File.ReadAllText(Content.PathOf<PieceFile>(name)).Contains("RabbitData")))
-            content[$"pieces/{piece}.json"] = """{ "spline": "缓坡" }""";
+        foreach (string piece in Content.Names<PieceFile>())
+        {
+            if (File.ReadAllText(Content.PathOf<PieceFile>(piece)).Contains("RabbitData"))
+                content[$"pieces/{piece}.json"] = """{ "spline": "缓坡" }""";
+        }
         content["pieces/unlisted.json"] = """{ "spline": "缓坡", "objects": [{ "type": "RabbitData", "x": 9 }] }""";
 
         var faults = Check.FindFaults(content.Folder);
@@ -105,9 +109,9 @@ public class CheckTests
         Assert.All(faults, fault => Assert.Contains("CaptureRabbit needs a Rabbit", fault));
     }
 
-    static void AssertFaults(TemporaryContent content, params string[] patterns)
+    static void AssertFaults(TemporaryContent? content, params string[] patterns)
     {
-        var faults = Check.FindFaults(content.Folder);
+        var faults = Check.FindFaults(content?.Folder);
 
         string all = string.Join('\n', faults);
         Assert.All(patterns, pattern => Assert.Matches(pattern, all));

@@ -150,24 +150,26 @@ public class WorkbenchTests
     }
 
     [Fact]
-    public void AHeldKeyFlipsTheRiderIntoACrashOrABoost()
+    public void ARiderFlippedIntoACrashSetsOffAgain()
     {
         using var bench = new Bench();
         var editor = bench.Open();
         new Node("Desk").Add(new PieceDesk(editor));
 
-        Assert.Equal((true, false), Fly(heldSeconds: 0.6f));
-        Assert.Equal((false, true), Fly(heldSeconds: 1.05f));
+        Strike("Return", 0.6f);
+        Strike("Space", 0.6f);
+        bench.Host.RunFor(1);
+        Assert.Equal((true, false), (editor.Rider.hasLostControl, editor.Simulator.isSimulating));
 
-        (bool Crashed, bool Boosted) Fly(float heldSeconds)
+        Strike("Return", 0.1f);
+        Strike("B", 1);
+        Assert.True(editor.Simulator.listPlayerPoses[^1] is { isGrounded: true, isBoosting: true, pos.X: > 45 });
+
+        void Strike(string key, float seconds)
         {
-            editor.Simulate();
-            bench.Host.RunFor(0.6f);
-            InputState.KeyDown("Space");
-            bench.Host.RunFor(heldSeconds);
-            InputState.KeyUp("Space");
-            bench.Host.RunFor(1);
-            return (editor.Rider.hasLostControl, editor.Simulator.listPlayerPoses.Exists(pose => pose.isBoosting));
+            InputState.KeyDown(key);
+            bench.Host.RunFor(seconds);
+            InputState.KeyUp(key);
         }
     }
 

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Marisole.Studio.Checking;
 
-/// <summary>Loads every asset of every type, and builds every template and scene, which is what resolves their references.</summary>
+/// <summary>Loads every asset, and builds every template and scene, which resolves their references.</summary>
 static class AssetCheck
 {
     public static void Run(Report report)

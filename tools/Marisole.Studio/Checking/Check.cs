@@ -2,7 +2,7 @@ using Marisole.Studio.Workbench;
 
 namespace Marisole.Studio.Checking;
 
-/// <summary>The "check" command: finds the faults of the content that would otherwise show only in play, or never.</summary>
+/// <summary>The "check" command: finds the faults of content that would otherwise show only in play.</summary>
 static class Check
 {
     public static int Run(string[] args)

@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 namespace Marisole.Studio.Checking;
 
 /// <summary>
-/// Tells from the game's source who sends each gameplay event. No run can tell that: a quadruple flip is rare, not impossible.
+/// Tells from the game's source who sends each gameplay event. No run can tell that:
+/// a quadruple flip is rare, not impossible.
 /// </summary>
 static partial class GameSource
 {
@@ -25,6 +26,8 @@ static partial class GameSource
     private static partial Regex Mention();
 
     /// <summary>What comes before an event that is only listened for, compared with or looked up.</summary>
-    [GeneratedRegex(@"(\b(\w*Listen\w*|SoundOn|TryGetValue)(<[^(]*>)?\(|[=!]= |\bis (not )?\(?)(?!.*\b(Announce|Broadcast)\()", RegexOptions.Singleline)]
+    [GeneratedRegex(
+        @"(\b(\w*Listen\w*|SoundOn|TryGetValue)(<[^(]*>)?\(|[=!]= |\bis (not )?\(?)(?!.*\b(Announce|Broadcast)\()",
+        RegexOptions.Singleline)]
     private static partial Regex Hearing();
 }

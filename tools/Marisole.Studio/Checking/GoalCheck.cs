@@ -1,10 +1,13 @@
 namespace Marisole.Studio.Checking;
 
-/// <summary>Sees that every level has its goals, and that each goal and trick waits only for things that can happen.</summary>
+/// <summary>Sees that no level lacks a goal, and that goals and tricks wait only for what can happen.</summary>
 /// <param name="kindsMet">The kinds of scenery that a rider can come across.</param>
 sealed class GoalCheck(Report report, HashSet<string> kindsMet)
 {
     const string GoalTable = "content/tables/task.csv", TrickTable = "content/tables/trick_task.csv";
+
+    /// <summary>A reset takes a few physics steps.</summary>
+    const float ResetSeconds = 0.3f;
 
     readonly ILookup<TaskEvent, string> senders = GameSource.Senders();
     HashSet<TaskEvent> sentByReset = [];
@@ -12,20 +15,13 @@ sealed class GoalCheck(Report report, HashSet<string> kindsMet)
     /// <param name="prepare">Runs before the game starts.</param>
     public void Run(Action prepare)
     {
-        using (new HeadlessHost())
-        {
-            prepare();
-            new TaskConfigParser().Parse();
-            new TrickTaskConfigParser().Parse();
-            if (!HasEveryLevel())
-                return;
-        }
+        sentByReset = WatchReset(prepare);
 
-        using var game = new Scenario(Scenario.AfterTutorial(), prepare: prepare);
-        sentByReset = WatchReset(game);
-        foreach (string error in game.Errors)
-            report.Add("a short round", error);
-
+        using var host = new HeadlessHost();
+        prepare();
+        new TaskConfigParser().Parse();
+        new TrickTaskConfigParser().Parse();
+        RequireEveryLevel();
         foreach (var goal in TaskConfigParser.TaskDict.Values)
         {
             foreach (string problem in ProblemsOf(goal))
@@ -40,28 +36,32 @@ sealed class GoalCheck(Report report, HashSet<string> kindsMet)
     }
 
     /// <summary>The events that the real game sends when a round is left for the start line.</summary>
-    static HashSet<TaskEvent> WatchReset(Scenario game)
+    HashSet<TaskEvent> WatchReset(Action prepare)
     {
+        using var game = new Scenario(Scenario.AfterTutorial(), prepare: prepare);
+
         // The weather keeps its own time, and would put its events among these by chance.
         Stage.Find<FX_effectChange>()!.Enabled = false;
         game.StartRound();
         game.Wait(1);
         game.ForgetEvents();
         EventCenter.Broadcast(UIEvent.MenuReset);
-        game.Wait(2);
+        game.Wait(ResetSeconds);
+
+        foreach (string error in game.Errors)
+            report.Add("a short round", error);
         return [.. game.Events.Keys];
     }
 
     static bool Contains(TaskData goal, int id, HashSet<int> seen) => goal.subEventKeyDict.Keys.Any(subId => subId == id
         || (seen.Add(subId) && TaskConfigParser.TaskDict.TryGetValue(subId, out var sub) && Contains(sub, id, seen)));
 
-    bool HasEveryLevel()
+    void RequireEveryLevel()
     {
         var missing = Enumerable.Range(1, PlayerData.kMaxLevel * PlayerData.kGoalsPerLevel)
             .Except(TaskConfigParser.TaskDict.Keys).ToList();
         if (missing.Count > 0)
             report.Add(GoalTable, $"the levels lack the goals {string.Join(", ", missing)}");
-        return missing.Count == 0;
     }
 
     IEnumerable<string> ProblemsOf(TaskData goal)

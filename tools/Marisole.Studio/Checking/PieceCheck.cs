@@ -2,7 +2,7 @@ using Marisole.Studio.Workbench;
 
 namespace Marisole.Studio.Checking;
 
-/// <summary>Builds every piece, and sees that it can be joined to any other and that its objects have their footing.</summary>
+/// <summary>Builds every piece, and sees that it can be joined and that its objects have their footing.</summary>
 static class PieceCheck
 {
     /// <summary>Degrees. The arc that joins a steeper end to the next piece is a wall or a drop.</summary>
@@ -13,8 +13,14 @@ static class PieceCheck
         var pools = EnvironmentController.Instance.poolManager.Pools.Select(pool => pool.Name).ToHashSet();
         foreach (var set in Content.All<EnvSet>())
         {
-            foreach (var entry in set.infos.Where(entry => !pools.Contains(entry.poolName) || !entry.typeName.EndsWith("Data")))
-                report.Add(Report.FileOf<EnvSet>(set.Name), $"there is no scenery \"{entry.typeName}\" \"{entry.variantName}\"");
+            string file = Report.FileOf<EnvSet>(set.Name);
+            foreach (var entry in set.infos)
+            {
+                if (TypeNames.Find(entry.typeName, typeof(EnvObjectData)) is null)
+                    report.Add(file, $"there are no settings \"{entry.typeName}\"");
+                else if (!pools.Contains(entry.poolName))
+                    report.Add(file, $"there is no scenery \"{entry.poolName}\"");
+            }
         }
 
         foreach (var source in Content.All<PieceFile>())
@@ -56,7 +62,8 @@ static class PieceCheck
         }
     }
 
-    static bool IsJoinable(ControlPoint end) => end.rightTangent.X > 0 && MathF.Abs(end.rightTangent.Heading()) <= SteepestEnd;
+    static bool IsJoinable(ControlPoint end) =>
+        end.rightTangent.X > 0 && MathF.Abs(end.rightTangent.Heading()) <= SteepestEnd;
 
     static IEnumerable<(SplineData Terrain, Vector2 Origin)> Stretches(SplineBase terrain, Vector2 origin) =>
         terrain is SplineGroup group

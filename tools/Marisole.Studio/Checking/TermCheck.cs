@@ -1,6 +1,6 @@
 namespace Marisole.Studio.Checking;
 
-/// <summary>Sees that every term of every term list finds a piece, and follows the lists to all that a rider can meet.</summary>
+/// <summary>Sees that every term finds a piece, and follows the term lists to all that a rider can meet.</summary>
 sealed class TermCheck(Report report)
 {
     readonly List<PieceFile> pieces = Content.All<PieceFile>();
@@ -25,8 +25,11 @@ sealed class TermCheck(Report report)
         for (int known = 0; known < met.Count;)
         {
             known = met.Count;
-            foreach (var due in world.insertableTerms.FindAll(term => met.Overlaps(Match(term.afterEnvDataName, FileOf(term)))))
-                met.UnionWith(Follow(due.content, FileOf(due), []));
+            foreach (var insertion in world.insertableTerms)
+            {
+                if (met.Overlaps(Match(insertion.afterEnvDataName, FileOf(insertion))))
+                    met.UnionWith(Follow(insertion.content, FileOf(insertion), []));
+            }
         }
         return met;
     }
@@ -51,8 +54,8 @@ sealed class TermCheck(Report report)
 
         return
         [
-            .. named.Except(enclosing)
-                .SelectMany(preset => Follow(preset.content, Report.FileOf<EnvPreset>(preset.Name), [.. enclosing, preset])),
+            .. named.Except(enclosing).SelectMany(preset =>
+                Follow(preset.content, Report.FileOf<EnvPreset>(preset.Name), [.. enclosing, preset])),
         ];
     }
 

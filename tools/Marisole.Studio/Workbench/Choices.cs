@@ -35,7 +35,8 @@ static class Choices
     {
         var piece = new Node("Piece").Add<EnvData>();
         (piece.addType.typeName, piece.addType.variantName) = (names[0], names.ElementAtOrDefault(1) ?? "");
-        if (piece.AddObject() is not { } settings || !settings.GetVariantChoices().Exists(choice => choice.Value == settings.variantName))
+        if (piece.AddObject() is not { } settings
+            || !settings.GetVariantChoices().Exists(choice => choice.Value == settings.variantName))
             return null;
 
         return

@@ -56,7 +56,7 @@ sealed class ContentText
             Insert(End(owner.Members[^1].Value), $", \"{name}\": {text}");
     }
 
-    /// <summary>Adds a line to a list: after one of its items but the last, or else at its head. No other line changes.</summary>
+    /// <summary>Adds a line to a list, at its head or after any item but the last, which has no comma.</summary>
     public void InsertItem(ContentValue list, ContentValue? after, string text)
     {
         int anchor = after is null ? Start(list) + 1 : End(after);

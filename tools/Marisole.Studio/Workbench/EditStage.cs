@@ -1,6 +1,6 @@
 namespace Marisole.Studio.Workbench;
 
-/// <summary>The main scene with nobody playing it: the world's builders and the sky, ready to show one piece at a time.</summary>
+/// <summary>The main scene with nobody playing it, ready to show one piece at a time.</summary>
 sealed class EditStage
 {
     /// <summary>Late morning, on a clock that runs from 0 at sunrise to 1 at sunset.</summary>

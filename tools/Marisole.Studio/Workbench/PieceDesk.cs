@@ -33,6 +33,7 @@ sealed class PieceDesk : Desk
         [
             new("Return", "simulate", editor.Simulate),
             new("Space", "jump, hold to flip", simulator.Jump),
+            new("B", "boost", editor.Boost),
             new("X", "stop", simulator.Stop),
             new("R", "reset", editor.ResetRider),
             new("P", "put the rider at the mouse", () => editor.PlaceRider(Mouse?.X ?? Eye.X)),
@@ -121,7 +122,8 @@ sealed class PieceDesk : Desk
 
         // How much a player would see around the rider.
         var (view, rig) = (2 * camera.HalfViewAt(PlayDistance), camera.Node.Get<CameraRig>()!);
-        pen.Box(Rect.Around(editor.Rider.Node.Point + view * new Vector2(0.5f - rig.screenX, 0), view), Pen.Grey with { A = 0.5f });
+        var centre = editor.Rider.Node.Point + view * new Vector2(0.5f - rig.screenX, 0);
+        pen.Box(Rect.Around(centre, view), Pen.Grey with { A = 0.5f });
 
         foreach (var settings in editor.Objects)
             DrawHandle(pen, settings);

@@ -80,6 +80,9 @@ sealed class PieceEditor
         Simulator.Simulate();
     }
 
+    /// <summary>Nothing scores tricks here, so the boost that one would earn is given by hand.</summary>
+    public void Boost() => Rider.SetSkillType(PlayerController.SkillType.Default, Rider.skillDuration);
+
     public void ChooseKind(int step) =>
         Piece.addType.typeName = Following(EnvObjectDataType.typeNames, Piece.addType.typeName, step);
 
@@ -112,11 +115,11 @@ sealed class PieceEditor
         Refresh();
     }
 
-    public void NextVariant() => ChangeRow(settings =>
-        settings.variantName = Following(settings.GetVariantChoices().ConvertAll(choice => choice.Value), settings.variantName));
+    public void NextVariant() => ChangeRow(settings => settings.variantName =
+        Following(settings.GetVariantChoices().ConvertAll(choice => choice.Value), settings.variantName));
 
-    public void NextSprite() => ChangeRow(settings =>
-        settings.spriteIndex = Following(settings.GetSpriteChoices().ConvertAll(choice => choice.Value), settings.spriteIndex));
+    public void NextSprite() => ChangeRow(settings => settings.spriteIndex =
+        Following(settings.GetSpriteChoices().ConvertAll(choice => choice.Value), settings.spriteIndex));
 
     public void NextFlip() =>
         ChangeRow(settings => settings.flip = Following([.. Enum.GetValues<EnvObjectData.Flip>()], settings.flip));
@@ -159,7 +162,7 @@ sealed class PieceEditor
         Refresh();
     }
 
-    /// <summary>A jump that falls short takes the land beyond the gap away, and in play nobody tries the same gap twice.</summary>
+    /// <summary>A jump that falls short takes the land beyond the gap away, and here no rescue puts it back.</summary>
     void RestoreFarSides()
     {
         Piece.reader.Node.FindAll<Cliff>().ForEach(cliff => cliff.ToggleBlock(false));

@@ -121,7 +121,8 @@ sealed class PieceWriter
 
         var written = Blank(first);
         var fields = ChosenFields(first);
-        ContentBinder.Fill(written, row.WithMembers(row.Members.Where(member => fields.Any(field => field.Name == member.Name))));
+        var given = row.Members.Where(member => fields.Any(field => field.Name == member.Name));
+        ContentBinder.Fill(written, row.WithMembers(given));
         foreach (var (name, value) in fields.Except(ChosenFields(written)))
             text.SetMember(row, name, value);
     }

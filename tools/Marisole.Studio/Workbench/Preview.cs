@@ -29,7 +29,8 @@ static class Preview
                 return 2;
         }
 
-        static float ToNumber(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out float x) ? x : float.NaN;
+        static float ToNumber(string text) =>
+            float.TryParse(text, CultureInfo.InvariantCulture, out float x) ? x : float.NaN;
     }
 
     /// <summary>Rides to the end of the piece, or as far as the rider gets, jumping at each of the places.</summary>
