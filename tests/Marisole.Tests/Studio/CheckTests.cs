@@ -109,6 +109,19 @@ public class CheckTests
         Assert.All(faults, fault => Assert.Contains("CaptureRabbit needs a Rabbit", fault));
     }
 
+    [Fact]
+    public void SendersAreToldFromListenersAndFromMarksOfTheTable()
+    {
+        var senders = GameSource.Senders();
+
+        Assert.Equal(
+            [
+                TaskEvent.None, TaskEvent.GetOffEdge, TaskEvent.FallOffCliff,
+                TaskEvent.Time, TaskEvent.Every10s, TaskEvent.Recycle,
+            ],
+            Enum.GetValues<TaskEvent>().Where(key => !senders[key].Any()));
+    }
+
     static void AssertFaults(TemporaryContent? content, params string[] patterns)
     {
         var faults = Check.FindFaults(content?.Folder);
