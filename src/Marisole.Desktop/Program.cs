@@ -7,11 +7,9 @@ static class Program
         using var logFile = new LogFile(Path.Combine(Platform.DataFolder, "marisole.log"));
         try
         {
-            using var host = new WindowHost();
-            using var sound = new SoundDevice();
-            using var online = new OnlineServices();
+            using var shell = new DesktopShell();
             Launcher.Start();
-            host.RunUntilQuit();
+            shell.Window.RunUntilQuit();
             return 0;
         }
         catch (Exception failure) when (failure is MissingDeviceException or ContentException)

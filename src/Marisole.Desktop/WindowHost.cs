@@ -36,9 +36,11 @@ public sealed class WindowHost : IDisposable
             Frame();
     }
 
-    public void Frame()
+    public void Frame() => Frame(AwaitNextFrame());
+
+    /// <summary>Runs and shows a frame at once, as if that many seconds had passed since the last.</summary>
+    public void Frame(float elapsed)
     {
-        float elapsed = AwaitNextFrame();
         events.Pump();
         (Platform.ScreenSize, Platform.IsFullScreen) = (window.PixelSize, window.IsFullScreen);
 

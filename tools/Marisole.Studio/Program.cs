@@ -12,6 +12,7 @@ static class Program
         new("list", Workbench.Choices.Usage, Workbench.Choices.Run),
         new("play", Workbench.Playtest.Usage, Workbench.Playtest.Run),
         new("preview", Workbench.Preview.Usage, Workbench.Preview.Run),
+        new("bench", Bench.Benchmark.Usage, Bench.Benchmark.Run),
         new("shots", "DIR [FILTER]", Shots.Scenarios.Run),
         new("sound", Sound.Audition.Usage, Sound.Audition.Run),
         new("soak", Piloting.Soak.Usage, Piloting.Soak.Run),

@@ -8,6 +8,10 @@ public sealed partial class SceneDirector
     const float kFadePerSecond = 2;
     const float kSecondsBetweenLogos = 0.2f;
 
+    /// <summary>How long the splash is meant to last, with its fades.</summary>
+    public static float SplashSeconds => BuildSettingsLoader.LoadedSettings.splashScreenDefinition?.logos
+        .Sum(logo => 2 / FadePerSecond + logo.duration + SecondsBetweenLogos) ?? 0;
+
     Node Splash => canvas.Node.Child("Splash")!;
 
     async Task ShowSplashThenLoad()
