@@ -30,6 +30,9 @@ public sealed class WindowHost : IDisposable
         rehearsal = new Rehearsal(renderer);
     }
 
+    /// <summary>False for the first moments, until every picture and shader is ready to be drawn.</summary>
+    public bool IsWarm => rehearsal.IsDone;
+
     public void RunUntilQuit()
     {
         while (!Platform.QuitRequested)
@@ -47,7 +50,7 @@ public sealed class WindowHost : IDisposable
         Loop.Frame(elapsed);
         ApplySettings();
 
-        rehearsal.CatchUp();
+        rehearsal.Advance();
         drawList.Record();
         renderer.Draw(drawList);
         window.Present();

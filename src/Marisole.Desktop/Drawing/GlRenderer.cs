@@ -28,8 +28,7 @@ public sealed class GlRenderer
     /// <summary>The driver's name for what draws.</summary>
     public string Device { get; }
 
-    /// <summary>Uploads a texture ahead of its use, and keeps it from then on.</summary>
-    public void Keep(Texture texture) => textures.Keep(texture);
+    internal GlTextures Textures => textures;
 
     /// <summary>Draws a frame into the window, or into a texture that stands in for it.</summary>
     public void Draw(DrawList list, RenderTexture? screen = null)

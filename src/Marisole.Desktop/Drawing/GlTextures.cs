@@ -5,6 +5,10 @@ using Texture = Marisole.Engine.Graphics.Texture;
 namespace Marisole.Desktop.Drawing;
 
 /// <summary>The device's copies of textures: made when first needed, and dropped when long unused.</summary>
+/// <remarks>
+/// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
+/// So there a kept picture begins at half size, and is replaced by the whole one once it has been drawn that large.
+/// </remarks>
 sealed class GlTextures(GL gl, bool isSoftware)
 {
     /// <summary>Targets are large, and dragging the window's edge makes a new one each frame.</summary>
@@ -27,12 +31,32 @@ sealed class GlTextures(GL gl, bool isSoftware)
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
+        if (copy.IsHalved && level == 0)
+            Sharpen(texture, copy);
+        else if (copy.IsHalved)
+            level--;
         if (level != copy.Level)
             Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
+    /// <summary>Decodes what <see cref="Keep"/> is to upload for a picture. Any thread may call it.</summary>
+    public Texture FirstSourceOf(Texture picture)
+    {
+        _ = picture.Pixels;
+        if (!isSoftware || picture.Repeats)
+            return picture;
+
+        var halved = picture.Halved();
+        picture.ForgetPixels();
+        return halved;
+    }
+
     /// <summary>Uploads a picture ahead of its use, and never drops it.</summary>
-    public void Keep(Texture texture) => CopyOf(texture).IdleLimit = int.MaxValue;
+    public void Keep(Texture picture, Texture source)
+    {
+        CopyOf(picture, source).IdleLimit = int.MaxValue;
+        picture.ForgetPixels();
+    }
 
     public void DrawInto(RenderTexture target)
     {
@@ -60,7 +84,7 @@ sealed class GlTextures(GL gl, bool isSoftware)
         }
     }
 
-    Copy CopyOf(Texture texture)
+    Copy CopyOf(Texture texture, Texture? source = null)
     {
         if (!copies.TryGetValue(texture, out var copy))
         {
@@ -68,11 +92,23 @@ sealed class GlTextures(GL gl, bool isSoftware)
             copy.IdleLimit = texture is RenderTexture ? TargetIdleFrames : PictureIdleFrames;
             gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
             SetSampling(texture);
-            Upload(texture, copy);
+            Upload(source ?? texture, copy);
         }
 
         copy.LastUsed = frame;
         return copy;
+    }
+
+    /// <summary>The half-size copy serves for the few frames that decoding takes.</summary>
+    void Sharpen(Texture texture, Copy copy)
+    {
+        if (!(copy.Decoding ??= Decode(texture)).IsCompleted)
+            return;
+
+        Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = 0));
+        Upload(texture, copy);
+
+        static Task Decode(Texture texture) => Task.Run(() => { _ = texture.Pixels; });
     }
 
     void SetSampling(Texture texture)
@@ -110,13 +146,16 @@ sealed class GlTextures(GL gl, bool isSoftware)
             gl.TexImage2D(GLEnum.Texture2D, 0, stored, width, height, 0, channels, GLEnum.UnsignedByte, pixels);
         if (texture.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);
-        copy.Revision = texture.Revision;
+        (copy.Revision, copy.IsHalved) = (texture.Revision, texture.IsHalved);
+        texture.ForgetPixels();
     }
 
     sealed class Copy(uint handle)
     {
         public readonly uint Handle = handle;
         public uint Framebuffer;
+        public bool IsHalved;
+        public Task? Decoding;
         public int Level, Revision, LastUsed, IdleLimit;
     }
 }

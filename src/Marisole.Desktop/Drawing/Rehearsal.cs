@@ -1,69 +1,77 @@
+using System.Diagnostics;
+
 namespace Marisole.Desktop.Drawing;
 
 /// <summary>
-/// Gets pictures and materials ready as they are loaded, behind the loading screen, so that none holds up the frame
-/// in which it first comes into view.
+/// Gets every picture and material ready while the splash shows, a little in each frame, so that none holds up the
+/// frame in which it first comes into view. One that is needed before its turn is simply readied on the spot.
 /// </summary>
 sealed class Rehearsal : IDisposable
 {
-    /// <summary>A software driver compiles anew for each kind of texture; this one is of the kind that sprites are.</summary>
+    static readonly TimeSpan timeEachFrame = TimeSpan.FromMilliseconds(15);
+
+    /// <summary>Half of the cores, so that the splash and the rest of the start are not starved.</summary>
+    static readonly TaskFactory decoders = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1))
+            .ConcurrentScheduler);
+
+    /// <summary>A software driver compiles anew for each kind of texture; this one is of the sprites' kind.</summary>
     static readonly Texture standIn = new(3, 3, PixelFormat.Rgba, new byte[3 * 3 * 4]) { HasLevels = true };
 
     readonly GlRenderer renderer;
-    readonly List<Sprite> sprites = [];
-    readonly List<Material> materials = [];
+    readonly RenderTexture stage = new(1, 1);
+    readonly Queue<(Texture Picture, Task<Texture> Source)> pictures = [];
+    readonly Queue<Material> materials = [];
 
     public Rehearsal(GlRenderer renderer)
     {
         this.renderer = renderer;
-        Sprite.Loaded += sprites.Add;
-        Material.Loaded += materials.Add;
+        foreach (var sprite in Content.All<Sprite>())
+            pictures.Enqueue((sprite.Texture, decoders.StartNew(() => Decode(sprite))));
+
+        // Materials that a template writes in place arrive later, with their scene.
+        Content.All<Material>().ForEach(materials.Enqueue);
+        Material.Loaded += materials.Enqueue;
     }
 
-    public void CatchUp()
-    {
-        if (sprites.Count > 0)
-            UploadSprites();
-        if (materials.Count > 0)
-            DrawMaterials();
-    }
+    public bool IsDone => pictures.Count + materials.Count == 0;
 
-    public void Dispose()
+    public void Advance()
     {
-        Sprite.Loaded -= sprites.Add;
-        Material.Loaded -= materials.Add;
-    }
-
-    static void DecodeAndTrim(Sprite sprite)
-    {
-        _ = sprite.Texture.Pixels;
-        for (int frame = 0; frame < sprite.FrameCount; frame++)
-            sprite.Outline(frame);
-    }
-
-    void UploadSprites()
-    {
-        // A few at a time, or all the game's pictures would be in memory twice over.
-        foreach (var few in sprites.Chunk(2 * Environment.ProcessorCount))
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < timeEachFrame;)
         {
-            Parallel.ForEach(few, DecodeAndTrim);
-            foreach (var sprite in few)
-            {
-                renderer.Keep(sprite.Texture);
-                sprite.Texture.ForgetPixels();
-            }
+            if (pictures.TryPeek(out var next) && next.Source.IsCompleted)
+                UploadNextPicture();
+            else if (pictures.Count == 0 && materials.TryDequeue(out var material))
+                Draw(material);
+            else
+                return;
         }
+    }
 
-        sprites.Clear();
+    public void Dispose() => Material.Loaded -= materials.Enqueue;
+
+    Texture Decode(Sprite sprite)
+    {
+        sprite.Trim();
+        return renderer.Textures.FirstSourceOf(sprite.Texture);
+    }
+
+    void UploadNextPicture()
+    {
+        var (picture, source) = pictures.Dequeue();
+        renderer.Textures.Keep(picture, source.GetAwaiter().GetResult());
+
+        // Decoding leaves hundreds of megabytes behind, which the collector would not hand back by itself.
+        if (pictures.Count == 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Drivers put off most of a shader's compiling until something is drawn with it.</summary>
-    void DrawMaterials()
+    void Draw(Material material)
     {
-        var (list, target) = (new DrawList(), new RenderTexture(1, 1));
-        foreach (var material in materials)
-            list.Filter(material.GetTexture(Material.MainTexture) ?? standIn, target, material);
-        materials.Clear();
-        renderer.Draw(list);
+        var list = new DrawList();
+        list.Filter(material.GetTexture(Material.MainTexture) ?? standIn, stage, material);
+        renderer.Draw(list, stage);
     }
 }

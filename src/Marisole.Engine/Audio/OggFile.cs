@@ -7,7 +7,7 @@ static class OggFile
 {
     // Byte offsets within a page; the first page holds the Vorbis identification header alone.
     const int FramesSoFarAt = 6, CodecNameAt = 29, ChannelsAt = 39, SampleRateAt = 40, FirstPageSize = 58;
-    const int LargestPage = 65307;
+    const int LargestPage = 65307, BlockSamples = 4096;
 
     /// <summary>One clip at a time, so that decoding never takes more than one core from the game.</summary>
     static readonly TaskFactory decoder = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
@@ -28,13 +28,18 @@ static class OggFile
             BinaryPrimitives.ReadInt32LittleEndian(end[(lastPage + FramesSoFarAt)..]));
     }
 
-    public static Task<float[]> Decode(string path, int sampleCount) => decoder.StartNew(() =>
+    public static Task<short[]> Decode(string path, int sampleCount) => decoder.StartNew(() =>
     {
-        var samples = new float[sampleCount];
+        var samples = new short[sampleCount];
         try
         {
             using var reader = new VorbisReader(path);
-            reader.ReadSamples(samples, 0, sampleCount);
+            var block = new float[BlockSamples];
+            for (int done = 0; reader.ReadSamples(block, 0, Math.Min(block.Length, sampleCount - done)) is > 0 and int read;)
+            {
+                foreach (float sample in block.AsSpan(0, read))
+                    samples[done++] = SoundClip.Quantize(sample);
+            }
         }
         catch (Exception failure)
         {

@@ -41,7 +41,7 @@ struct Playhead
             var sound = Vector2.Lerp(
                 new(samples[frame * channels], samples[frame * channels + channels - 1]),
                 new(samples[next * channels], samples[next * channels + channels - 1]),
-                (float)(Position - frame));
+                (float)(Position - frame)) / SoundClip.FullScale;
 
             if (Tracking > 0)
             {

@@ -4,7 +4,10 @@ namespace Marisole.Engine.Audio;
 [ContentFolder("clips", ".ogg", IsImmutable = true)]
 public sealed class SoundClip : Asset
 {
-    Lazy<Task<float[]>> decoding = null!;
+    /// <summary>The sample that stands for 1. Sixteen bits keep the clips at half the memory of floats.</summary>
+    public const float FullScale = 32768;
+
+    Lazy<Task<short[]>> decoding = null!;
     int firstFrame;
 
     public int Length { get; private set; }
@@ -12,7 +15,7 @@ public sealed class SoundClip : Asset
     public int SampleRate { get; private set; }
 
     /// <summary>The interleaved samples. Waits for them when they are still being decoded.</summary>
-    public ReadOnlySpan<float> Samples =>
+    public ReadOnlySpan<short> Samples =>
         decoding.Value.GetAwaiter().GetResult().AsSpan(firstFrame * Channels, Length * Channels);
 
     internal bool IsDecoded => decoding.IsValueCreated && decoding.Value.IsCompletedSuccessfully;
@@ -23,7 +26,7 @@ public sealed class SoundClip : Asset
         Length = samples.Length / channels,
         Channels = channels,
         SampleRate = sampleRate,
-        decoding = new(Task.FromResult(samples)),
+        decoding = new(Task.FromResult(Array.ConvertAll(samples, Quantize))),
     };
 
     /// <summary>A stretch of this clip as a clip of its own. The two share their samples.</summary>
@@ -36,6 +39,8 @@ public sealed class SoundClip : Asset
         (slice.Name, slice.firstFrame, slice.Length) = (name, firstFrame + start, length);
         return slice;
     }
+
+    internal static short Quantize(float sample) => short.CreateSaturating(MathF.Round(sample * FullScale));
 
     /// <summary>Starts decoding in the background, provided that a device will want the samples.</summary>
     internal void Prepare()

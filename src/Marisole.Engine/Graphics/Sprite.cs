@@ -25,14 +25,11 @@ public sealed class Sprite : Asset
     /// <summary>For each frame, a point on which something else can hang, in world units from the pivot.</summary>
     public Vector2[] marks = [];
 
-    Vector2[]?[]? outlines;
+    Vector2[][]? outlines;
 
     public Sprite() { }
 
     public Sprite(Texture texture) => Texture = texture;
-
-    /// <summary>Raised for each picture read from content, so that a device can get it ready before it is seen.</summary>
-    public static event Action<Sprite>? Loaded;
 
     public Texture Texture { get; private set; } = Texture.White;
     public int FrameCount => columns * rows;
@@ -53,12 +50,15 @@ public sealed class Sprite : Asset
     /// <summary>A ribbon that covers a frame's paint, as pairs of bottom and top points in fractions of the frame.</summary>
     public Vector2[] Outline(int frame = 0)
     {
-        if (!trim || repeat)
-            return Silhouette.Whole;
+        Trim();
+        return outlines?[Wrapped(frame)] ?? Silhouette.Whole;
+    }
 
-        var pixels = new Vector2(Texture.Width, Texture.Height);
-        var cell = new Rect(Uv(Vector2.Zero, frame) * pixels, Uv(Vector2.One, frame) * pixels);
-        return (outlines ??= new Vector2[FrameCount][])[Wrapped(frame)] ??= Silhouette.Of(Texture, cell);
+    /// <summary>Works out the outlines now, which decodes the picture. Any thread may call it.</summary>
+    public void Trim()
+    {
+        if (outlines is null && trim && !repeat)
+            outlines = [.. Enumerable.Range(0, FrameCount).Select(FindOutline)];
     }
 
     protected internal override void ReadFile(string path)
@@ -75,7 +75,12 @@ public sealed class Sprite : Asset
         }
 
         Texture.Repeats = repeat;
-        Loaded?.Invoke(this);
+    }
+
+    Vector2[] FindOutline(int frame)
+    {
+        var pixels = new Vector2(Texture.Width, Texture.Height);
+        return Silhouette.Of(Texture, new Rect(Uv(Vector2.Zero, frame) * pixels, Uv(Vector2.One, frame) * pixels));
     }
 
     int Wrapped(int frame) => (frame % FrameCount + FrameCount) % FrameCount;

@@ -19,14 +19,16 @@ public class Texture
 {
     public static readonly Texture White = new(1, 1, PixelFormat.Rgba, [255, 255, 255, 255]);
 
-    byte[]? pixels;
-    byte[]? file;
+    /// <summary>The encoded picture, if the pixels come from one.</summary>
+    readonly byte[]? file;
 
-    public Texture(int width, int height, PixelFormat format, byte[] pixels)
-    {
-        (Width, Height, Format) = (width, height, format);
-        this.pixels = pixels;
-    }
+    byte[]? pixels;
+
+    public Texture(int width, int height, PixelFormat format, byte[] pixels) =>
+        (Width, Height, Format, this.pixels) = (width, height, format, pixels);
+
+    Texture(SKImageInfo info, byte[] file) =>
+        (Width, Height, Format, HasLevels, this.file) = (info.Width, info.Height, PixelFormat.Rgba, true, file);
 
     public int Width { get; }
     public int Height { get; }
@@ -36,16 +38,40 @@ public class Texture
     /// <summary>Whether smaller copies are kept for drawing it shrunk.</summary>
     public bool HasLevels { get; init; }
 
+    /// <summary>Whether it stands in for a picture of twice its width and height.</summary>
+    public bool IsHalved { get; private init; }
+
     /// <summary>Counts the changes to the pixels, so that a device knows when its copy is stale.</summary>
     public int Revision { get; private set; }
 
-    /// <summary>Decoded on first use: a run that draws nothing never pays for its pictures.</summary>
+    /// <summary>Decoded on first use, on any thread: a run that draws nothing never pays for its pictures.</summary>
     public byte[] Pixels => pixels ??= ReadPixels(file!);
 
     public void MarkChanged() => Revision++;
 
-    /// <summary>Frees the pixels if they can be decoded again, for when a device has its own copy.</summary>
-    public void ForgetPixels() => pixels = file is null ? pixels : null;
+    /// <summary>Lets go of the pixels, provided that they can be decoded again.</summary>
+    public void ForgetPixels()
+    {
+        if (file is not null && Revision == 0)
+            pixels = null;
+    }
+
+    /// <summary>A copy in which each pixel is the mean of four.</summary>
+    public Texture Halved()
+    {
+        SKImageInfo whole = Layout(Width, Height), half = Layout((Width + 1) / 2, (Height + 1) / 2);
+        byte[] from = Pixels, to = new byte[half.BytesSize];
+        unsafe
+        {
+            fixed (byte* source = from, target = to)
+            {
+                using SKPixmap large = new(whole, (nint)source), small = new(half, (nint)target);
+                large.ScalePixels(small, new SKSamplingOptions(SKFilterMode.Linear));
+            }
+        }
+
+        return new(half.Width, half.Height, Format, to) { HasLevels = HasLevels, IsHalved = true };
+    }
 
     /// <summary>A clear picture of the given size.</summary>
     public static Texture Blank(int width, int height) =>
@@ -62,14 +88,16 @@ public class Texture
         if (codec?.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } info)
             return null;
 
-        return new Texture(info.Width, info.Height, PixelFormat.Rgba, []) { HasLevels = true, pixels = null, file = file };
+        return new Texture(info, file);
     }
+
+    static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     static byte[] ReadPixels(byte[] file)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = Layout(codec.Info.Width, codec.Info.Height);
         var pixels = new byte[info.BytesSize];
         if (codec.GetPixels(info, pixels) is not SKCodecResult.Success and var result)
             Log.Warning($"A picture of {info.Width} x {info.Height} pixels is damaged: {result}");

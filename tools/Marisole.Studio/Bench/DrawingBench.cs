@@ -15,7 +15,7 @@ public static class DrawingBench
     const int DrawsPerMoment = 9;
 
     /// <summary>The figures by name. Times are milliseconds a frame.</summary>
-    public static OrderedDictionary<string, double> Run()
+    public static Figures Run()
     {
         using var photographer = new Photographer();
         var bare = RecordBarePipeline();
@@ -35,11 +35,11 @@ public static class DrawingBench
 
         return new()
         {
-            ["drawBareMs"] = Median(times.Select(time => time.Bare)),
-            ["drawTypicalMs"] = Median(times.Select(time => time.Scene)),
-            ["drawBusiestMs"] = times.Max(time => time.Scene),
-            ["drawTypicalRatio"] = Median(times.Select(time => time.Scene / time.Bare)),
-            ["drawBusiestRatio"] = times.Max(time => time.Scene / time.Bare),
+            ["draw_bare_ms"] = times.Select(time => time.Bare).Median(),
+            ["draw_typical_ms"] = times.Select(time => time.Scene).Median(),
+            ["draw_busiest_ms"] = times.Max(time => time.Scene),
+            ["draw_typical_over_floor"] = times.Select(time => time.Scene / time.Bare).Median(),
+            ["frame_over_floor"] = times.Max(time => time.Scene / time.Bare),
         };
     }
 
@@ -74,6 +74,4 @@ public static class DrawingBench
         draw();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
-
-    static double Median(IEnumerable<double> figures) => figures.Order().ElementAt(figures.Count() / 2);
 }

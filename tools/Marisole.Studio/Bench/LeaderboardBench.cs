@@ -12,7 +12,7 @@ public static class LeaderboardBench
     const int Clients = 64, WritesPerClient = 20;
 
     /// <summary>The figures by name. Times are medians, in milliseconds, of whole HTTP calls.</summary>
-    public static OrderedDictionary<string, double> Run()
+    public static Figures Run()
     {
         var folder = Directory.CreateTempSubdirectory("marisole-bench");
         try
@@ -42,11 +42,11 @@ public static class LeaderboardBench
         return lost.Sum();
     }
 
-    static async Task<OrderedDictionary<string, double>> Measure(string folder)
+    static async Task<Figures> Measure(string folder)
     {
         using LoopbackLeaderboard small = Serve(folder, SmallBoard), large = Serve(folder, LargeBoard);
         using BoardCaller toSmall = new(small.Address, small.Secret), toLarge = new(large.Address, large.Secret);
-        OrderedDictionary<string, double> figures = [];
+        Figures figures = [];
 
         await Compare("boardReadTopTen", (caller, _) => caller.Read(""));
         await Compare("boardWriteTopTen", (caller, n) => caller.Write("champion", BestSeededScore + n));
@@ -65,9 +65,9 @@ public static class LeaderboardBench
                 onLarge.Add(await Time(() => call(toLarge, n)));
             }
 
-            figures[name + "ThousandMs"] = Median(onSmall);
-            figures[name + "MillionMs"] = Median(onLarge);
-            figures[name + "Ratio"] = Median(onLarge) / Median(onSmall);
+            figures[name + "ThousandMs"] = onSmall.Median();
+            figures[name + "MillionMs"] = onLarge.Median();
+            figures[name + "Ratio"] = onLarge.Median() / onSmall.Median();
         }
     }
 
@@ -92,6 +92,4 @@ public static class LeaderboardBench
         await call();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
-
-    static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
 }

@@ -72,6 +72,13 @@ static class LogicBench
 
     static FrameMeter Meter(Scenario game)
     {
+        // The window does this behind the splash.
+        foreach (var sprite in Content.All<Sprite>())
+        {
+            sprite.Trim();
+            sprite.Texture.ForgetPixels();
+        }
+
         var drawList = new DrawList();
         return new FrameMeter(game, seconds =>
         {

@@ -20,6 +20,7 @@ static class WindowBench
         using var game = new Scenario(Scenario.AfterTutorial(), prepare: () => shell = OpenShell());
         using var open = shell!;
         game.Host.RunFrame = open.Window.Frame;
+        game.Host.RunUntilAnswered(() => open.Window.IsWarm);
         LogIn(game);
         game.StartRound();
 

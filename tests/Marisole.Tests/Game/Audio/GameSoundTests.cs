@@ -147,8 +147,8 @@ public sealed class GameSoundTests : SoundStage
         Assert.All(loops, clip =>
         {
             const int Around = 500;
-            float[] seam = [.. clip.Samples[^(Around * clip.Channels)..], .. clip.Samples[..(Around * clip.Channels)]];
-            float[] left = [.. seam.Where((_, i) => i % clip.Channels == 0)];
+            short[] seam = [.. clip.Samples[^(Around * clip.Channels)..], .. clip.Samples[..(Around * clip.Channels)]];
+            float[] left = [.. seam.Where((_, i) => i % clip.Channels == 0).Select(sample => sample / SoundClip.FullScale)];
             float usual = Math.Max(LargestStep(left[..Around]), LargestStep(left[Around..]));
             Assert.InRange(Math.Abs(left[Around] - left[Around - 1]), 0, 1.5 * usual + 1e-4);
         });

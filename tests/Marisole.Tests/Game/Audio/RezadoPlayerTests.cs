@@ -5,7 +5,7 @@ namespace Marisole.Tests.Game.Audio;
 public sealed class RezadoPlayerTests : SoundStage
 {
     const int LoopStart = 10007, LoopEnd = 20011;
-    const float Unit = 1f / 65536;
+    const float Unit = 1 / SoundClip.FullScale;
 
     readonly RezadoPlayer player;
 
