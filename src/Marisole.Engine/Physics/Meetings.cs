@@ -80,7 +80,7 @@ sealed class Meetings
             }
             catch (Exception exception)
             {
-                Log.Error(exception);
+                Failures.Report(exception);
             }
         }
     }

@@ -129,7 +129,7 @@ public abstract class Component : Entity
         }
         catch (Exception failure)
         {
-            Log.Error(failure);
+            Failures.Report(failure);
         }
     }
 }

@@ -35,6 +35,7 @@ public static class Loop
         Handlers.Run(Moment.AfterFrame);
         Wait.Resume(Moment.AfterFrame);
         Mixer.Advance();
+        Failures.ThrowIfContentIsBroken();
     }
 
     static void Step()

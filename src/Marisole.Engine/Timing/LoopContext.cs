@@ -22,7 +22,7 @@ sealed class LoopContext : SynchronizationContext
             }
             catch (Exception failure)
             {
-                Log.Error(failure);
+                Failures.Report(failure);
             }
         }
     }

@@ -7,6 +7,6 @@ public static class Tasks
     {
         await task.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         if (task.Exception is { } failure)
-            Log.Error(failure.InnerException ?? failure);
+            Failures.Report(failure.InnerException ?? failure);
     }
 }

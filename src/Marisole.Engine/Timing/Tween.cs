@@ -52,7 +52,7 @@ public readonly struct Tween
             catch (Exception failure)
             {
                 CollectionsMarshal.AsSpan(motions)[i].IsOver = true;
-                Log.Error(failure);
+                Failures.Report(failure);
             }
         }
         motions.RemoveAll(static motion => motion.IsOver);

@@ -83,7 +83,7 @@ public readonly struct Wait : INotifyCompletion
             }
             catch (Exception failure)
             {
-                Log.Error(failure);
+                Failures.Report(failure);
             }
         }
         waits.RemoveRange(kept, count - kept);

@@ -28,13 +28,17 @@ static class Properties
 {
     public const int Count = (int)Property.TransitionDelay + 1;
 
+    static readonly StyleValue[] initials = Array.ConvertAll(Enum.GetValues<Property>(), InitialOf);
+
     public static bool AffectsLayout(this Property property) => property <= Property.WritingMode;
 
     public static bool IsInherited(this Property property) =>
         property is >= Property.FontSize and <= Property.PointerEvents;
 
     /// <summary>The value of a property that no rule sets.</summary>
-    public static StyleValue Initial(this Property property) => property switch
+    public static StyleValue Initial(this Property property) => initials[(int)property];
+
+    static StyleValue InitialOf(Property property) => property switch
     {
         Property.FontSize => StyleValue.Of(32),
         Property.LineHeight => StyleValue.Of(1.3f),

@@ -57,7 +57,7 @@ public static class EventCenter<T> where T : struct, Enum
         }
         catch (Exception failure)
         {
-            Log.Error(failure.ToLink());
+            Report(failure);
         }
     }
 
@@ -69,8 +69,16 @@ public static class EventCenter<T> where T : struct, Enum
         }
         catch (Exception failure)
         {
-            Log.Error(failure.ToLink());
+            Report(failure);
         }
+    }
+
+    static void Report(Exception failure)
+    {
+        if (failure is ContentException)
+            Failures.Report(failure);
+        else
+            Log.Error(failure.ToLink());
     }
 
     static Delegate? ListenersOf(T key)
