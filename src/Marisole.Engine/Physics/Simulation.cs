@@ -35,6 +35,8 @@ sealed class Simulation
             UpdateSolid(collider);
         foreach (var body in Bodies)
             body.BeforeStep(ground, seconds);
+        foreach (var collider in Colliders)
+            collider.Solid?.ChooseSweep(seconds);
 
         world.Step(seconds);
         foreach (var body in Bodies)

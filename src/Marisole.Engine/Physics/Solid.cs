@@ -6,6 +6,9 @@ namespace Marisole.Engine.Physics;
 /// <summary>Keeps the solver's picture of one solid collider up to date.</summary>
 sealed class Solid(Collider collider, Body? owner, World world)
 {
+    /// <summary>Units a step. Less than a rider's radius, so that it cannot get its centre through anything.</summary>
+    const float kLongestUnsweptSlide = 1;
+
     readonly SolverBody carrier = owner?.Twin ?? world.CreateBody();
     readonly List<Fixture> fixtures = [];
     Matrix3x2 builtToBody;
@@ -30,6 +33,17 @@ sealed class Solid(Collider collider, Body? owner, World world)
 
         if (fixtures.Count > 0)
             collider.Blend(fixtures[0].Shape, worldToBody);
+    }
+
+    /// <summary>The solver's sweeps make garbage, and ground needs none while all that is near slides on it.</summary>
+    public void ChooseSweep(float seconds)
+    {
+        if (owner != null)
+            return;
+
+        carrier.IgnoreCCD = carrier.ContactList != null;
+        for (var near = carrier.ContactList; near != null && carrier.IgnoreCCD; near = near.Next)
+            carrier.IgnoreCCD = near.Other.LinearVelocity.Length() * seconds < kLongestUnsweptSlide && Rests(near.Other);
     }
 
     public void Remove()
@@ -67,6 +81,16 @@ sealed class Solid(Collider collider, Body? owner, World world)
                 carrier.Remove(fixture);
         }
         fixtures.Clear();
+    }
+
+    static bool Rests(SolverBody body)
+    {
+        for (var near = body.ContactList; near != null; near = near.Next)
+        {
+            if (near.Contact is { IsTouching: true, Enabled: true })
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Equal but for the rounding that comes of going through world space.</summary>
