@@ -20,7 +20,11 @@ public sealed class SturdinessTests
         for (int i = 0; i < 20; i++)
         {
             game.Host.ClickThrough("SettingButton", "AccountTab", "ButtonLogout", "ButtonAgree", "LoginButton", "Confirm");
-            Assert.Equal(first, Visit());
+            var visit = Visit();
+            Assert.Equal((first.Loops, first.Coins, first.TrickScore), (visit.Loops, visit.Coins, visit.TrickScore));
+
+            // A goal that gets finished on the way no longer listens.
+            Assert.InRange(visit.Listeners, 1, first.Listeners);
         }
 
         Assert.Empty(game.Errors);

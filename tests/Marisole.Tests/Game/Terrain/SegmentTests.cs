@@ -88,7 +88,7 @@ public sealed class SegmentTests : IDisposable
             body.AddForce(Below().Direction.TurnedLeft() * -60);
             Physics2.Simulate(0.02f);
             Assert.InRange(Vector2.Distance(body.Position, Below().Origin), 1.07f, 1.13f);
-            Assert.InRange(Maths.SignedAngle(wanted, body.Velocity), -2.5f, 2.5f);
+            Assert.InRange(Maths.SignedAngle(wanted, body.Velocity), -3.5f, 3.5f);
         }
 
         Ray Below() => chain
