@@ -10,7 +10,7 @@ public sealed partial class SceneDirector
 
     /// <summary>How long the splash is meant to last, with its fades.</summary>
     public static float SplashSeconds => BuildSettingsLoader.LoadedSettings.splashScreenDefinition?.logos
-        .Sum(logo => 2 / FadePerSecond + logo.duration + SecondsBetweenLogos) ?? 0;
+        .Sum(logo => 2 / kFadePerSecond + logo.duration + kSecondsBetweenLogos) ?? 0;
 
     Node Splash => canvas.Node.Child("Splash")!;
 
