@@ -57,7 +57,8 @@ public sealed partial class PlayerController
         else
             GetOnGround(isFromTerrain);
 
-        if (airTimer > 0)
+        // The way from one stretch of terrain to the next is no landing, even on the back of a mount.
+        if (airTimer > 0 && (!isFromTerrain || EnvObject.IsObjectSurface(surface)))
             Announce(TaskEvent.BackOnSurface);
         CancelCheckStone();
     }
@@ -100,7 +101,7 @@ public sealed partial class PlayerController
         if (ground is null)
             return;
 
-        if (!old.IsAlive() && !hasLostControl && ground != restartCliff?.splineHelper?.edgeCollider)
+        if (!old.IsAlive() && !hasLostControl && ground != restartGround)
         {
             Log.Info("groundColliderTracker JumpOverCliff");
             Announce(TaskEvent.JumpOverCliff);

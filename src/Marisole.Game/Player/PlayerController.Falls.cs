@@ -11,6 +11,12 @@ public sealed partial class PlayerController
 
     Cliff? restartCliff;
 
+    /// <summary>The land beyond the gap last fallen into. Its cliff goes back to a pool, and stands elsewhere.</summary>
+    Collider? restartGround;
+
+    /// <summary>The far edge of a gap that this flight is predicted to fall short of.</summary>
+    Cliff? closedCliff;
+
     public bool isFalling { get; private set; }
 
     /// <param name="toCliff">The far edge of the gap, where the rider is put back.</param>
@@ -19,15 +25,18 @@ public sealed partial class PlayerController
         if (isFalling)
             return;
 
-        bool isRescued = isFloating || !isTutorialDone;
+        // A rider who crashed before the gap has ended the round already, and no spell undoes that.
+        bool isRoundOver = hasLostControl && !seaMode;
+        bool isRescued = !isTutorialDone || (isFloating && !isRoundOver);
         EndSequences();
         (isFalling, hasLostControl, isRotating, restartCliff) = (true, true, false, toCliff);
+        restartGround = toCliff.splineHelper!.edgeCollider;
         FallingLerp.Position = Node.Position;
         (isRescued ? Rescue(token) : FallThenStop(token)).Forget();
 
         if (!isTutorialDone)
             EventCenter.Announce(TaskEvent.SafeCrash);
-        else if (!isRescued)
+        else if (!isRescued && !isRoundOver)
             EventCenter.Announce(TaskEvent.PlayerEnd);
     }
 
@@ -63,12 +72,28 @@ public sealed partial class PlayerController
         RegainControl();
     }
 
+    /// <summary>Keeps a jump that is too short from catching on the far lip.</summary>
+    void CloseFarSide(Cliff cliff) => SetOpen(closedCliff = cliff, false);
+
+    /// <summary>The flight has been cut off or has changed course, and the next one may well reach the far side.</summary>
+    void ReopenFarSide()
+    {
+        if (closedCliff is not null && !isFalling)
+            SetOpen(closedCliff, true);
+        closedCliff = null;
+    }
+
+    static void SetOpen(Cliff cliff, bool isOpen)
+    {
+        cliff.ToggleBlock(!isOpen);
+        cliff.splineHelper!.edgeCollider.Enabled = isOpen;
+    }
+
     /// <summary>Opens the far side of the gap again, and gives the body's place and heading on it.</summary>
     Ray RescuePlace(float inset)
     {
         var land = restartCliff!.splineHelper!;
-        restartCliff.ToggleBlock(false);
-        land.edgeCollider.Enabled = true;
+        SetOpen(restartCliff, true);
         Physics2.IgnorePair(land.edgeCollider, circleCollider, false);
 
         land.TryGetClosestPoint(restartCliff.Node.Point + new Vector2(inset, 0), out var ground);

@@ -93,11 +93,16 @@ public sealed partial class PlayerController
         animator.Trigger("start");
         FX.Recover();
 
-        // Revived in mid-tumble, the rider starts upright and aims at the landing.
         if (!isGrounded)
         {
+            // Revived in mid-tumble, the rider starts upright and aims at the landing.
             playerRenderer.Angle = body.Angle = isInsideCliff ? 0 : groundZeroNorm.Direction.Heading() - 90;
             CalculateTrajectory();
+        }
+        else if (isOnSolidGround)
+        {
+            // No landing will come to start the sound of gliding again.
+            surfaceTypeTracker.Value = SurfaceType.Ground;
         }
     }
 
@@ -136,6 +141,7 @@ public sealed partial class PlayerController
     void ForgetRound()
     {
         DropSpells();
+        ClearTrajectory();
         ToggleJumpWindow(false);
         isAirInterfered = isSquatting = FX.isRotating = isRotating = false;
         handscrollEffect = skillBuilder.skill = speedBuilder.speed = tensionBuilder.jump = airTimer = 0;

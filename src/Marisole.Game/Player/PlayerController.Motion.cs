@@ -136,6 +136,7 @@ public sealed partial class PlayerController
         AimSpeedAt(cruiseSpeed);
         body.Velocity = tangent * speedBuilder.value;
         body.Drag = 0;
+        isRotating = false;
         FX.SetGlideRatio(Maths.Fraction(forceMagnitude, forceMagnitude * (1 + maxBoostRatio), speedBuilder.value));
 
         if (isJump)

@@ -65,6 +65,7 @@ public sealed partial class PlayerController
         listTrajectoryPos.Clear();
         listRaycastPos.Clear();
         listCasts.Clear();
+        ReopenFarSide();
     }
 
     void AimAt(Landing landing)
@@ -110,10 +111,9 @@ public sealed partial class PlayerController
         if (segment is not null && EnvObject.IsOneSideSurface(hit.Collider))
             return WireNormalAt(segment, hit, motion);
 
-        if (segment is not null && IsCliffFace(segment, hit))
+        if (segment is not null && IsCliffFace(segment, hit) && segment.Node.Find<Cliff>() is { } farEdge)
         {
-            hit.Collider.Enabled = false;
-            segment.Node.Find<Cliff>()?.ToggleBlock(true);
+            CloseFarSide(farEdge);
             return null;
         }
         return Vector2.Dot(motion, hit.Normal) < 0 ? hit.Normal : null;

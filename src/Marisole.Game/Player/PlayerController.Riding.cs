@@ -30,6 +30,7 @@ public sealed partial class PlayerController
         FX.ToggleInteractive(ridable, true);
         circleCollider.IsTrigger = true;
         DisableGroundCollision();
+        ClearTrajectory();
         Backflip(0);
     }
 

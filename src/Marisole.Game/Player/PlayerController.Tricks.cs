@@ -63,7 +63,7 @@ public sealed partial class PlayerController
         }
 
         Play(KVSound.Events.PlayerLand);
-        (isAirInterfered, isRotating, isSquatting) = (false, false, true);
+        (isAirInterfered, isSquatting) = (false, true);
         Backflip(0);
     }
 

@@ -50,8 +50,22 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
-    public void PresetThatContainsItselfIsAContentError() =>
-        Assert.Contains("presets/loop.json", Assert.Throws<ContentException>(() => new SearchTermSet().SetTerms("@loop")).Message);
+    public void PresetThatContainsItselfIsAContentError()
+    {
+        var fault = Assert.Throws<ContentException>(() => new SearchTermSet().SetTerms("@loop"));
+
+        Assert.Contains("presets/loop.json", fault.Message);
+    }
+
+    [Fact]
+    public void MissingStartPieceIsAContentErrorThatIsReportedOnce()
+    {
+        SplineProvider.Instance.FindEnvData(EnvironmentController.kStartName)!.Name = "renamed";
+        World.ReInit().Forget();
+        game.Wait(1);
+
+        Assert.Single(game.Errors, error => error.Contains("pieces/起点.json"));
+    }
 
     [Fact]
     public void RebuiltWorldIsDressedAgainAndPlacementStopsWithItsPiece()

@@ -73,7 +73,8 @@ public sealed class Keeper : EnvObject
     }
 
     /// <summary>Off screen or not, a beast on the hunt stays.</summary>
-    public override bool ShouldBeDestroyed() => (!started || stopped || hasGivenUp) && base.ShouldBeDestroyed();
+    public override bool ShouldBeDestroyed() =>
+        (!started || stopped || hasGivenUp || touched) && base.ShouldBeDestroyed();
 
     public override void Recycle()
     {

@@ -95,16 +95,12 @@ public sealed class CreatureTests : Course
     [Fact]
     public void TheBeastGivesUpAtAGap()
     {
-        Ride(Beast, """
-            { "type": "SplineGroup", "name": "gap", "units": [
-              { "splineData": { "type": "SplineData", "name": "near", "isCliff": true, "run": [[-120, 0, 0], [0, 0, 0], [200, 0, 0]] } },
-              { "splineData": { "type": "SplineData", "name": "far", "run": [[0, 0, 0], [600, 0, 0]] }, "gap": [14, -3] }] }
-            """);
+        Ride(Beast, Gap);
         var beast = All<Keeper>().Single();
-        Game.WaitUntil(() => Rider.Node.Point.X > 194);
+        RideTo(GapStart - 6);
         Game.Host.Tap();
         Game.WaitUntil(() => beast.stopped);
         Assert.Equal((1, 0), (Game.Count(TaskEvent.EscapeBeast), Game.Count(TaskEvent.PlayerEnd)));
-        Assert.Equal(200, beast.Node.Point.X, tolerance: 1);
+        Assert.Equal(GapStart, beast.Node.Point.X, tolerance: 1);
     }
 }

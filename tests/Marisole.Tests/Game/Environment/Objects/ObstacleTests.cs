@@ -10,7 +10,7 @@ public sealed class ObstacleTests : Course
     [InlineData("CenserData")]
     public void RunningInEndsTheRunOnce(string kind)
     {
-        var obstacle = RideTo(kind);
+        var obstacle = RideAt(kind);
         Game.WaitUntil(() => Rider.stopped);
         Assert.Equal(1, Game.Count(TaskEvent.PlayerEnd));
         Assert.Equal(obstacle.Node.Point.X, Rider.Node.Point.X, tolerance: 12);
@@ -23,7 +23,7 @@ public sealed class ObstacleTests : Course
     [InlineData("CenserData", ToStamp, TaskEvent.FireBounce)]
     public void AJumpClearsItOrBouncesOffIt(string kind, float takeOff, TaskEvent expected)
     {
-        Approach(RideTo(kind), takeOff);
+        Approach(RideAt(kind), takeOff);
         Game.Host.Tap();
         Game.WaitFor(TaskEvent.BackOnGround);
         Assert.Equal(1, Game.Count(expected));
@@ -35,7 +35,7 @@ public sealed class ObstacleTests : Course
     [InlineData("CenserData", TaskEvent.BreakFire)]
     public void TheBoostAfterAFlipBreaksItAndItComesBackWhole(string kind, TaskEvent expected)
     {
-        var obstacle = RideTo(kind);
+        var obstacle = RideAt(kind);
         var whole = Poses(obstacle);
         Approach(obstacle, 55);
         Game.Hold(1);
@@ -53,7 +53,7 @@ public sealed class ObstacleTests : Course
     static List<(Vector3, float, Vector2)> Poses(Obstacle obstacle) =>
         [.. obstacle.Node.FindAll<Body>().Select(body => (body.Node.LocalPosition, body.Node.LocalAngle, body.Velocity))];
 
-    Obstacle RideTo(string kind)
+    Obstacle RideAt(string kind)
     {
         Ride($$"""{ "type": "{{kind}}", "x": 90, "spriteIndex": 1 }""");
         return All<Obstacle>().Single();

@@ -20,8 +20,8 @@ public sealed class PickupTests : Course
     {
         Ride("""{ "type": "CoinData", "x": 140 }""", """
             { "type": "SplineGroup", "name": "river", "units": [
-              { "splineData": { "type": "SplineData", "name": "bank", "run": [[-120, 0, 0], [0, 0, 0], [40, 0, 0]] } },
-              { "splineData": { "type": "SplineData", "name": "dynamic", "isDynamic": true, "run": [[0, 0, 0], [300, 0, 0]] } }] }
+              { "splineData": { "name": "bank", "run": [[-120, 0, 0], [0, 0, 0], [40, 0, 0]] } },
+              { "splineData": { "name": "dynamic", "isDynamic": true, "run": [[0, 0, 0], [300, 0, 0]] } }] }
             """);
         var coin = All<Coin>().Single();
         Approach(coin, 30);
@@ -34,10 +34,16 @@ public sealed class PickupTests : Course
     }
 
     [Fact]
-    public void TheAttractSpellDrawsInCoinsOutOfReach()
+    public void TheAttractSpellIsTakenOnceAndDrawsInCoinsOutOfReach()
     {
-        Ride("""{ "type": "SpellData", "x": 460 }, { "type": "CoinData", "x": [490, 500], "y": 12, "snapToGround": false }""");
-        Game.WaitFor(TaskEvent.CoinDrawerEnd, seconds: 30);
+        Ride("""
+            { "type": "SpellData", "x": 460 },
+            { "type": "CoinData", "x": [490, 500], "y": 12, "snapToGround": false }
+            """);
+        var spell = All<Spell>().Single();
+        Game.WaitFor(TaskEvent.GetCoinDrawer, seconds: 30);
+        spell.OnTriggerEnter(Rider.FX.dolphinInteractive!);
+        Game.WaitFor(TaskEvent.CoinDrawerEnd);
         Assert.Equal((1, 2), (Game.Count(TaskEvent.GetCoinDrawer), Game.Count(TaskEvent.CoinDrawerCoin)));
     }
 
@@ -54,6 +60,17 @@ public sealed class PickupTests : Course
             GoHome();
             SetOff();
         }
+    }
+
+    [Fact]
+    public void TimeStoppedWithinAStepOfAFieldDoesNotShrinkTheStep()
+    {
+        Ride("""{ "type": "FieldData", "x": 30 }""");
+        Game.WaitUntil(() => Clock.Scale < 0.34f);
+        EventCenter.AddListener(TaskEvent.Distance, (float _) => TimeScaleManager.Pause(Rider));
+        Game.WaitUntil(() => Clock.Scale == 0);
+
+        Assert.Equal(Const.baseFixedDeltaTime / 3, Clock.Step, 0.0005f);
     }
 
     [Fact]
