@@ -27,7 +27,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Every error logged so far, the exceptions of handlers and tasks included.</summary>
     public IReadOnlyList<string> Errors => errors;
 
-    /// <summary>Runs one frame of that many seconds. A tool can put its own here, to draw or measure each frame.</summary>
+    /// <summary>
+    /// Runs one frame of that many seconds. A tool can put its own here, to draw or measure each frame.
+    /// </summary>
     public Action<float> RunFrame { get; set; } = Loop.Frame;
 
     public void Frame() => RunFrame(FrameTime);

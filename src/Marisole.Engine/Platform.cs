@@ -22,7 +22,9 @@ public static class Platform
     /// <summary>True inside Studio's workbench, whether it is editing or playing.</summary>
     public static bool IsEditor { get; set; }
 
-    /// <summary>False while the workbench only edits a piece: the loop steps nothing, and no contact is reported.</summary>
+    /// <summary>
+    /// False while the workbench only edits a piece: the loop steps nothing, and no contact is reported.
+    /// </summary>
     public static bool IsPlaying { get; set; }
 
     /// <summary>Frames a second that the host should not exceed.</summary>

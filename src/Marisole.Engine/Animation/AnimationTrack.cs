@@ -1,5 +1,3 @@
-using Marisole.Engine.Graphics;
-
 namespace Marisole.Engine.Animation;
 
 public enum TrackProperty

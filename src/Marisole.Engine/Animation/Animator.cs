@@ -1,5 +1,3 @@
-using Marisole.Engine.Graphics;
-
 namespace Marisole.Engine.Animation;
 
 /// <summary>Walks an <see cref="AnimationGraph"/> in game time, showing its frames and driving its tracks.</summary>

@@ -1,5 +1,3 @@
-using Marisole.Engine.Graphics;
-
 namespace Marisole.Engine.Animation;
 
 /// <summary>What becomes of particles when their node moves.</summary>

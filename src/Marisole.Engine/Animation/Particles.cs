@@ -1,5 +1,3 @@
-using Marisole.Engine.Graphics;
-
 namespace Marisole.Engine.Animation;
 
 /// <summary>One speck of an effect. Its position and velocity are in the space of its system.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Marisole.Engine.Graphics;
 
 namespace Marisole.Engine.Animation;
 

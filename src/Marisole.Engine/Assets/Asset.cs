@@ -12,7 +12,8 @@ public abstract class Asset
     protected internal virtual void Read(ContentValue content) => ContentBinder.Fill(this, content);
 
     /// <summary>Takes the asset from a file that is not JSON.</summary>
-    protected internal virtual void ReadFile(string path) => throw new NotSupportedException($"{GetType()} reads only JSON");
+    protected internal virtual void ReadFile(string path) =>
+        throw new NotSupportedException($"{GetType()} reads only JSON");
 }
 
 /// <summary>Says where below the content folder the assets of a type, and of its subtypes, are kept.</summary>

@@ -23,7 +23,9 @@ public static class Content
     /// <summary>The folder "content" beside the program or, in a checkout, the nearest one above it.</summary>
     public static string Root { get => field ??= FindRoot(); set; }
 
-    /// <summary>Until the run is reset, files in this folder add to the content and replace those of the same name.</summary>
+    /// <summary>
+    /// Until the run is reset, files in this folder add to the content and replace those of the same name.
+    /// </summary>
     public static void Overlay(string folder) => overlay = folder;
 
     /// <summary>The full path of a file given relative to the content folder.</summary>
@@ -92,7 +94,9 @@ public static class Content
         string path = PathOf(RelativePath(key));
         var content = key.Home.Extension == ".json" ? ContentValue.ReadFile(path) : null;
         type = key.Home.Usual ?? type;
-        asset = (Asset)(content is null ? Activator.CreateInstance(type)! : ContentBinder.Create(FamilyOf(type), content, type));
+        asset = (Asset)(content is null
+            ? Activator.CreateInstance(type)!
+            : ContentBinder.Create(FamilyOf(type), content, type));
         asset.Name = key.Name;
 
         // Known before it is read, so that assets that name each other do not load for ever.
@@ -114,7 +118,7 @@ public static class Content
 
     static List<(Key, WeakReference<Asset>)> Weaken()
     {
-        List<(Key, WeakReference<Asset>)> weakened = [.. loaded.Select(pair => (pair.Key, new WeakReference<Asset>(pair.Value)))];
+        var weakened = loaded.Select(pair => (pair.Key, new WeakReference<Asset>(pair.Value))).ToList();
         loaded.Clear();
         return weakened;
     }

@@ -18,13 +18,15 @@ public sealed partial class ContentValue
         }
         catch (JsonException failure)
         {
-            throw new ContentException($"{file}, line {failure.LineNumber + 1}: {failure.Message.Split(" LineNumber")[0]}");
+            string problem = failure.Message.Split(" LineNumber")[0];
+            throw new ContentException($"{file}, line {failure.LineNumber + 1}: {problem}");
         }
     }
 
     ref struct Parser(byte[] json, string file)
     {
-        Utf8JsonReader reader = new(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        Utf8JsonReader reader =
+            new(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         int line = 1, counted;
 
         public ContentValue ReadDocument()

@@ -65,7 +65,8 @@ public sealed partial class ContentValue
 
     public ContentValue Without(string name) => Becoming(Members.RemoveAll(member => member.Name == name));
 
-    public ContentValue WithMembers(params IEnumerable<(string, ContentValue)> members) => Becoming(members.ToImmutableArray());
+    public ContentValue WithMembers(params IEnumerable<(string, ContentValue)> members) =>
+        Becoming(members.ToImmutableArray());
 
     public ContentValue WithItems(params IEnumerable<ContentValue> items) => Becoming(items.ToArray());
 

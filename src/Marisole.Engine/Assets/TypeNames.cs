@@ -23,7 +23,8 @@ public static class TypeNames
         var engine = typeof(TypeNames).Assembly;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Where(scanned.Add))
         {
-            if (assembly == engine || assembly.GetReferencedAssemblies().Any(name => name.Name == engine.GetName().Name))
+            if (assembly == engine
+                || assembly.GetReferencedAssemblies().Any(name => name.Name == engine.GetName().Name))
                 types.AddRange(assembly.GetTypes());
         }
         return [.. types.Where(family.IsAssignableFrom)];

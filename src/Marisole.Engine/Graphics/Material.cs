@@ -24,7 +24,9 @@ public sealed class Material : Asset
     public Material(string shader, BlendMode blend = BlendMode.Alpha) =>
         (Shader, Blend) = (Content.Load<Shader>(shader), blend);
 
-    /// <summary>Raised for each material read from content, so that a device can get it ready before it is seen.</summary>
+    /// <summary>
+    /// Raised for each material read from content, so that a device can get it ready before it is seen.
+    /// </summary>
     public static event Action<Material>? Loaded;
 
     public Shader Shader { get => field ??= Content.Load<Shader>("sprite"); set; }

@@ -16,7 +16,9 @@ public sealed class Sprite : Asset
     public int columns = 1;
     public int rows = 1;
 
-    /// <summary>Whether clear margins are left undrawn. Turn it off for a shader that paints beyond the picture.</summary>
+    /// <summary>
+    /// Whether clear margins are left undrawn. Turn it off for a shader that paints beyond the picture.
+    /// </summary>
     public bool trim = true;
 
     /// <summary>Outlines for physics, in world units from the pivot.</summary>
@@ -47,7 +49,9 @@ public sealed class Sprite : Asset
         return (point + new Vector2(column, rows - 1 - row)) / new Vector2(columns, rows);
     }
 
-    /// <summary>A ribbon that covers a frame's paint, as pairs of bottom and top points in fractions of the frame.</summary>
+    /// <summary>
+    /// A ribbon that covers a frame's paint, as pairs of bottom and top points in fractions of the frame.
+    /// </summary>
     public Vector2[] Outline(int frame = 0)
     {
         Trim();

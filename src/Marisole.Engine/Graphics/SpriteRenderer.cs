@@ -10,7 +10,6 @@ public class SpriteRenderer : Renderer
 
     public Color color = Color.White;
     public bool flipX;
-    public bool flipY;
 
     /// <summary>The box of the whole picture, clear margins included.</summary>
     public override Bounds Bounds => sprite is null
@@ -36,5 +35,5 @@ public class SpriteRenderer : Renderer
     }
 
     Vector2 LocalPoint(Sprite shown, Vector2 point) =>
-        (point - shown.pivot) * shown.Size * new Vector2(flipX ? -1 : 1, flipY ? -1 : 1);
+        (point - shown.pivot) * shown.Size * new Vector2(flipX ? -1 : 1, 1);
 }

@@ -36,7 +36,8 @@ public sealed class Curve(params Curve.Key[] keys)
         if (rows.Length == 0 || rows.Zip(rows.Skip(1)).Any(pair => pair.First[0] >= pair.Second[0]))
             throw value.Fault("a curve needs keys in rising order of time");
 
-        return new([.. rows.Select((row, i) => new Key(row[0], row[1], row.Length > 2 ? row[2] : GentleSlope(rows, i)))]);
+        return new([.. rows.Select((row, i) =>
+            new Key(row[0], row[1], row.Length > 2 ? row[2] : GentleSlope(rows, i)))]);
     }
 
     static float GentleSlope(float[][] rows, int index)

@@ -47,7 +47,8 @@ public static class Maths
     public static float Heading(this Vector2 direction) => MathF.Atan2(direction.Y, direction.X) * Degrees;
 
     /// <summary>The vector at length 1, or zero when it is too short to have a direction.</summary>
-    public static Vector2 Unit(this Vector2 vector) => vector.Length() is > 1e-5f and var length ? vector / length : default;
+    public static Vector2 Unit(this Vector2 vector) =>
+        vector.Length() is > 1e-5f and var length ? vector / length : default;
 
     /// <summary>The vector turned a quarter counter-clockwise: the normal of a rightward tangent.</summary>
     public static Vector2 TurnedLeft(this Vector2 vector) => new(-vector.Y, vector.X);

@@ -51,11 +51,7 @@ public sealed partial class Body
 
         var velocity = Velocity;
         float spin = FixedRotation ? 0 : float.DegreesToRadians(AngularVelocity);
-        if (destination is { } target)
-        {
-            velocity = (target - Position) / seconds;
-        }
-        else if (!IsKinematic)
+        if (!IsKinematic)
         {
             velocity = (velocity + (Physics2.Gravity * GravityScale + force / Mass) * seconds) / (1 + Drag * seconds);
             spin = FixedRotation ? 0 : (spin + torque / Inertia * seconds) / (1 + AngularDrag * seconds);
@@ -70,8 +66,7 @@ public sealed partial class Body
         if (Twin is not { } twin)
             return;
 
-        if (destination == null)
-            Velocity = twin.LinearVelocity.ToEngine();
+        Velocity = twin.LinearVelocity.ToEngine();
         AngularVelocity = float.RadiansToDegrees(twin.AngularVelocity);
         Travel = twin.Position.ToEngine() - Position;
         Position = twin.Position.ToEngine();
@@ -79,7 +74,7 @@ public sealed partial class Body
             Angle = float.RadiansToDegrees(twin.Rotation);
 
         placedStamp = Node.PoseStamp;
-        (force, torque, destination) = (default, 0, null);
+        (force, torque) = (default, 0);
     }
 
     // The solver works the mass out again from the shapes whenever one comes or goes, so it is told every step.
@@ -115,6 +110,6 @@ public sealed partial class Body
     {
         Twin?.World?.Remove(Twin);
         (Twin, rail, Travel) = (null, null, default);
-        (force, torque, destination) = (default, 0, null);
+        (force, torque) = (default, 0);
     }
 }

@@ -5,7 +5,6 @@ public sealed partial class Body : Component
 {
     Vector2 force;
     float torque;
-    Vector2? destination;
 
     /// <summary>A kinematic body keeps its velocity whatever pushes it; others yield to forces and contacts.</summary>
     public bool IsKinematic { get; set; }
@@ -50,19 +49,12 @@ public sealed partial class Body : Component
         torque += Leverage(push, worldPoint);
     }
 
-    public void AddImpulse(Vector2 impulse) => Velocity += impulse / Mass;
-
     public void AddImpulseAt(Vector2 impulse, Vector2 worldPoint)
     {
-        AddImpulse(impulse);
+        Velocity += impulse / Mass;
         if (!FixedRotation)
             AngularVelocity += float.RadiansToDegrees(Leverage(impulse, worldPoint) / Inertia);
     }
-
-    /// <summary>
-    /// Travels there during the next step, in place of its own motion; the velocity is kept for later.
-    /// </summary>
-    public void MoveTo(Vector2 position) => destination = position;
 
     float Leverage(Vector2 push, Vector2 worldPoint) =>
         Maths.Cross(worldPoint - Position - CenterOfMass.Turned(Angle), push);

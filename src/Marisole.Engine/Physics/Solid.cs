@@ -7,7 +7,7 @@ namespace Marisole.Engine.Physics;
 sealed class Solid(Collider collider, Body? owner, World world)
 {
     /// <summary>Units a step. Less than a rider's radius, so that it cannot get its centre through anything.</summary>
-    const float kLongestUnsweptSlide = 1;
+    const float LongestUnsweptSlide = 1;
 
     readonly SolverBody carrier = owner?.Twin ?? world.CreateBody();
     readonly List<Fixture> fixtures = [];
@@ -43,7 +43,7 @@ sealed class Solid(Collider collider, Body? owner, World world)
 
         carrier.IgnoreCCD = carrier.ContactList != null;
         for (var near = carrier.ContactList; near != null && carrier.IgnoreCCD; near = near.Next)
-            carrier.IgnoreCCD = near.Other.LinearVelocity.Length() * seconds < kLongestUnsweptSlide && Rests(near.Other);
+            carrier.IgnoreCCD = near.Other.LinearVelocity.Length() * seconds < LongestUnsweptSlide && Rests(near.Other);
     }
 
     public void Remove()

@@ -18,13 +18,17 @@ public abstract class Component : Entity
         }
     } = true;
 
-    /// <summary>True from <see cref="OnEnable"/> to <see cref="OnDisable"/>: enabled, on a node active in its tree.</summary>
+    /// <summary>
+    /// True from <see cref="OnEnable"/> to <see cref="OnDisable"/>: enabled, on a node active in its tree.
+    /// </summary>
     public bool IsAwake { get; private set; }
 
     /// <summary>Cancelled when the component is destroyed.</summary>
     public CancellationToken Lifetime => isEnding ? new(canceled: true) : (lifetime ??= new()).Token;
 
-    /// <summary>At every moment, components of a lower order go first; equals go in the order they were enabled.</summary>
+    /// <summary>
+    /// At every moment, components of a lower order go first; equals go in the order they were enabled.
+    /// </summary>
     protected internal virtual int Order => 0;
 
     internal bool IsStarted { get; private set; }

@@ -32,7 +32,9 @@ public sealed partial class Node : Entity
 
     public Scene Scene => Parent?.Scene ?? scene!;
 
-    /// <summary>The children in order. Walk a copy, or backwards by index, to move or destroy them on the way.</summary>
+    /// <summary>
+    /// The children in order. Walk a copy, or backwards by index, to move or destroy them on the way.
+    /// </summary>
     public IReadOnlyList<Node> Children => children;
 
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
@@ -87,7 +89,9 @@ public sealed partial class Node : Entity
 
     public T Add<T>() where T : Component, new() => Add(new T());
 
-    /// <summary>Adds a component whose fields are already set; on an active node it is created and enabled at once.</summary>
+    /// <summary>
+    /// Adds a component whose fields are already set; on an active node it is created and enabled at once.
+    /// </summary>
     public T Add<T>(T component) where T : Component
     {
         component.Node = this;
@@ -98,8 +102,9 @@ public sealed partial class Node : Entity
     }
 
     /// <summary>A new node built from this one's description, as it was before play changed it.</summary>
-    public Node Copy(Node? parent = null, bool active = true) =>
-        NodeBuilder.Build(Source ?? throw new InvalidOperationException($"{Name} was not built from content"), parent, active);
+    public Node Copy(Node? parent = null, bool active = true) => Source is null
+        ? throw new InvalidOperationException($"{Name} was not built from content")
+        : NodeBuilder.Build(Source, parent, active);
 
     /// <summary>Ends the node and everything below it at once. Destroying it again does nothing.</summary>
     public void Destroy()
@@ -141,7 +146,9 @@ public sealed partial class Node : Entity
             Siblings.Add(this);
     }
 
-    /// <summary>Flags first and handlers after, so that a handler finds the whole tree in its new state and may change it.</summary>
+    /// <summary>
+    /// Flags first and handlers after, so that a handler finds the whole tree in its new state and may change it.
+    /// </summary>
     void RefreshActivity()
     {
         var affected = spareLists.TryPop(out var spare) ? spare : [];

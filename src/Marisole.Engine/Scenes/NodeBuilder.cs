@@ -48,7 +48,9 @@ static class NodeBuilder
                     node.Tag = value.Text;
                     break;
                 case "layer":
-                    node.Layer = Layers.NumberOf(value.Text) is >= 0 and int layer ? layer : throw value.Fault("no such layer");
+                    node.Layer = Layers.NumberOf(value.Text) is >= 0 and int layer
+                        ? layer
+                        : throw value.Fault("no such layer");
                     break;
                 case "components":
                     foreach (var fields in value.Items)

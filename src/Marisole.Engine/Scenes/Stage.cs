@@ -38,7 +38,9 @@ public static class Stage
         return scene;
     }
 
-    /// <summary>Loads a scene over the next frames. Broken content is thrown out of the frame, for the host to report.</summary>
+    /// <summary>
+    /// Loads a scene over the next frames. Broken content is thrown out of the frame, for the host to report.
+    /// </summary>
     public static SceneOperation BeginLoad(string name, bool holdActivation = false) =>
         Begin(new(() => Content.Load<SceneFile>(name), () => Load(name)) { IsHeld = holdActivation });
 
@@ -60,8 +62,9 @@ public static class Stage
     public static List<T> FindAll<T>() where T : class => [.. AllRoots().SelectMany(root => root.FindAll<T>())];
 
     /// <summary>The first node of that name in any scene.</summary>
-    public static Node? Find(string name) =>
-        AllRoots().Select(root => root.Name == name ? root : root.Descendant(name)).FirstOrDefault(node => node is not null);
+    public static Node? Find(string name) => AllRoots()
+        .Select(root => root.Name == name ? root : root.Descendant(name))
+        .FirstOrDefault(node => node is not null);
 
     internal static void Advance()
     {

@@ -50,7 +50,8 @@ public class Template : Asset
         var items = basis.Items.ToList();
         foreach (var change in changes.Items)
         {
-            int index = items.FindIndex(0, basis.Items.Count, item => item[key] is { } id && id.Text == change[key]?.Text);
+            int index = items.FindIndex(
+                0, basis.Items.Count, item => item[key] is { } id && id.Text == change[key]?.Text);
             if (index >= 0)
                 items[index] = Blend(items[index], change);
             else

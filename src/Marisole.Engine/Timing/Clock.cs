@@ -5,7 +5,9 @@ public static class Clock
 {
     public const float DefaultStep = 0.02f;
 
-    /// <summary>A longer frame counts as this long, so that the game does not race to catch up after a freeze.</summary>
+    /// <summary>
+    /// A longer frame counts as this long, so that the game does not race to catch up after a freeze.
+    /// </summary>
     public const float LongestFrame = 0.1f;
 
     const float ShortestStep = 0.001f;

@@ -22,8 +22,6 @@ public readonly struct Tween
 
     Tween(long id) => this.id = id;
 
-    public bool IsRunning => IndexOf(id) >= 0;
-
     /// <param name="realTime">Runs on real time, and so also while the game is paused.</param>
     /// <param name="owner">The tween ends without completing when this is destroyed.</param>
     public static Tween Start(

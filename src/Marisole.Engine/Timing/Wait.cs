@@ -42,12 +42,14 @@ public readonly struct Wait : INotifyCompletion
         new(Moment.Frame, Measure.Frames, count, token);
 
     /// <summary>Until the after-frame handlers have next run.</summary>
-    public static Wait EndOfFrame(CancellationToken token = default) => new(Moment.AfterFrame, Measure.Frames, 0, token);
+    public static Wait EndOfFrame(CancellationToken token = default) =>
+        new(Moment.AfterFrame, Measure.Frames, 0, token);
 
     /// <summary>Until the next physics step begins, ahead of its handlers.</summary>
     public static Wait Step(CancellationToken token = default) => Steps(1, token);
 
-    public static Wait Steps(int count, CancellationToken token = default) => new(Moment.Step, Measure.Steps, count, token);
+    public static Wait Steps(int count, CancellationToken token = default) =>
+        new(Moment.Step, Measure.Steps, count, token);
 
     /// <summary>A delay in game time, which stands still during a pause.</summary>
     public static Wait Seconds(float seconds, CancellationToken token = default) =>
@@ -66,7 +68,9 @@ public readonly struct Wait : INotifyCompletion
 
     public void GetResult() => token.ThrowIfCancellationRequested();
 
-    /// <summary>Resumes the waits that are over, oldest first. Waits begun meanwhile are left for the next time.</summary>
+    /// <summary>
+    /// Resumes the waits that are over, oldest first. Waits begun meanwhile are left for the next time.
+    /// </summary>
     internal static void Resume(Moment moment)
     {
         var waits = pending[(int)moment];

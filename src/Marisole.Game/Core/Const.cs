@@ -20,6 +20,9 @@ public static class Const
     public static readonly int kPlayerDetectLayer = Layers.NumberOf("PlayerDetect");
     public static readonly int kWaterBedLayer = Layers.NumberOf("WaterBed");
 
+    /// <summary>What a cast must be given to see only that layer.</summary>
+    public static readonly int kGroundMask = 1 << kGroundLayer, kStoneMask = 1 << kStoneLayer;
+
     static Const() => Run.OnReset(() =>
     {
         baseFixedDeltaTime = Clock.DefaultStep;

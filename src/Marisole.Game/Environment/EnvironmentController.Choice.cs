@@ -55,7 +55,7 @@ public sealed partial class EnvironmentController
 
     public void LoadEnvSet()
     {
-        currentEnvSet = SplineProvider.Instance.GetNextEnvSet(new(IsNextSet)) ?? currentEnvSet;
+        ChooseSet(IsNextSet);
         if (currentEnvSet is null)
             return;
 
@@ -96,9 +96,13 @@ public sealed partial class EnvironmentController
 
     void BeginWithStartSet()
     {
-        currentEnvSet = SplineProvider.Instance.GetNextEnvSet(new(set => set.Name.Contains(kStartName))) ?? currentEnvSet;
+        ChooseSet(set => set.Name.Contains(kStartName));
         ApplyEnvSet();
     }
+
+    /// <summary>When no set fits, the current one stays.</summary>
+    void ChooseSet(Predicate<EnvSet> fits) =>
+        currentEnvSet = SplineProvider.Instance.GetNextEnvSet(new(fits)) ?? currentEnvSet;
 
     void ForgetHistory()
     {
@@ -120,7 +124,7 @@ public sealed partial class EnvironmentController
     FilterCondition? NextFilter(EnvData piece, bool isRepeat)
     {
         if (splineTerm != "")
-            return new FilterCondition<SplineBase>(terrain => SearchTermSet.Matches(splineTerm, terrain.Name), "按Spline地形过滤");
+            return new FilterCondition<SplineBase>(IsPinned, "按Spline地形过滤");
 
         if (envDataTerm == "")
         {
@@ -132,6 +136,8 @@ public sealed partial class EnvironmentController
         if (!isRepeat)
             envDataSearcher.Next();
         return new FilterCondition<PieceFile>(envDataSearcher.Evaluate, "按EnvData预制体过滤:" + envDataSearcher.currentTerm);
+
+        bool IsPinned(SplineBase terrain) => SearchTermSet.Matches(splineTerm, terrain.Name);
     }
 
     void ChooseTermList(EnvData piece)

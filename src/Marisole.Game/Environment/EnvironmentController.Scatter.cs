@@ -49,11 +49,7 @@ public sealed partial class EnvironmentController
             Log.Info($"splineHelper {segment.Node.Name}");
             foreach (var entry in entries)
             {
-                if (!dictPools.ContainsKey(entry.poolName) || !dictObjDataSource.TryGetValue(entry.typeName, out var prototype))
-                    throw new ContentException($"content/sets/{currentEnvSet}.json: there is no scenery \"{entry.poolName}\"");
-
-                Log.Info($"srcComponent.name={entry.poolName}");
-                var scatterer = new Scatterer(segment, followsCliff, prototype);
+                var scatterer = new Scatterer(segment, followsCliff, PrototypeOf(entry));
                 foreach (var level in entry.levels)
                 {
                     // The cursor is in world space, where an origin shift may move it between two objects.
@@ -70,11 +66,21 @@ public sealed partial class EnvironmentController
         }
     }
 
+    EnvObjectData PrototypeOf(EnvSetInfo entry)
+    {
+        if (!dictPools.ContainsKey(entry.poolName) || !dictObjDataSource.TryGetValue(entry.typeName, out var prototype))
+            throw new ContentException($"content/sets/{currentEnvSet}.json: there is no scenery \"{entry.poolName}\"");
+
+        Log.Info($"srcComponent.name={entry.poolName}");
+        return prototype;
+    }
+
     void PlaceAt(Scatterer.Spot spot, EnvSetInfo entry, SplineHelper segment)
     {
         var settings = (EnvObjectData)Activator.CreateInstance(dictObjDataSource[entry.typeName].GetType())!;
         (settings.variantName, settings.feature, settings.level) = (entry.variantName, spot.Feature, spot.Level);
-        var node = new Node(entry.typeName, segment.Node) { LocalPosition = new(spot.X, segment.splineData!.entryPoint.position.Y, 0) };
+        float y = segment.splineData!.entryPoint.position.Y;
+        var node = new Node(entry.typeName, segment.Node) { LocalPosition = new(spot.X, y, 0) };
         CreateObject(node.Add(settings), segment.Node);
     }
 }

@@ -18,7 +18,9 @@ public sealed partial class EnvironmentController : Component
     public CameraController cameraController = null!;
     public PlayerController player = null!;
 
-    /// <summary>Where the ground's strip, the nearer bank and the river bed lie from the line the rider glides on.</summary>
+    /// <summary>
+    /// Where the ground's strip, the nearer bank and the river bed lie from the line the rider glides on.
+    /// </summary>
     public Vector3 middleOffset, middleNearOffset, riverBedOffset;
 
     int tickNumber;
@@ -35,7 +37,8 @@ public sealed partial class EnvironmentController : Component
     public event Action? OnClear;
 
     /// <summary>The driver of the main scene. Outside that scene, test it with <c>IsAlive</c>.</summary>
-    public static EnvironmentController Instance => field.IsAlive() ? field : field = Stage.Find<EnvironmentController>()!;
+    public static EnvironmentController Instance =>
+        field.IsAlive() ? field : field = Stage.Find<EnvironmentController>()!;
 
     /// <summary>The right edge of the terrain loaded so far.</summary>
     public float splineMaxX { get; private set; }
@@ -106,7 +109,9 @@ public sealed partial class EnvironmentController : Component
 
     void OnNight(float _) => timeOfDay = TimeOfDay.Night;
 
-    /// <summary>Only in clear air: nothing touches the rider then that a jump of the coordinates could disturb.</summary>
+    /// <summary>
+    /// Only in clear air: nothing touches the rider then that a jump of the coordinates could disturb.
+    /// </summary>
     bool CanShiftOrigin() => player is { isGrounded: false, isFalling: false, isCheckingSplines: false }
         && !player.FX.isWorldFXPlaying && player.Node.Point.X > kShiftDistance;
 

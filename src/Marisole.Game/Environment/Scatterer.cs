@@ -10,7 +10,9 @@ sealed class Scatterer
 
     const int kMaxPasses = 9999;
 
-    /// <summary>Degrees of slope from which nothing is placed: on a sheer face it would seem to hang in the air.</summary>
+    /// <summary>
+    /// Degrees of slope from which nothing is placed: on a sheer face it would seem to hang in the air.
+    /// </summary>
     const float kSteepestFooting = 34;
 
     readonly List<Stretch> stretches = [];
@@ -45,7 +47,8 @@ sealed class Scatterer
             yield break;
 
         var stretch = stretches[stretchIndex];
-        bool isClamped = stretch.Feature is not null || rhythm.level is EnvObjectLevel.Middle or EnvObjectLevel.MiddleNear;
+        bool isClamped = stretch.Feature is not null
+            || rhythm.level is EnvObjectLevel.Middle or EnvObjectLevel.MiddleNear;
         float? groupEnd = lastX;
         float levelEnd = stretches[^1].End;
         float cursor = lastX + rhythm.groupDistance.Random() + rhythm.objectDistance.Random() / 2 ?? stretch.Start;

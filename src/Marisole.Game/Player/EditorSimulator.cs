@@ -1,6 +1,8 @@
 namespace Marisole.Game.Player;
 
-/// <summary>Rides a stand-in for the player over the edited piece, with the game's own step, and keeps its path.</summary>
+/// <summary>
+/// Rides a stand-in for the player over the edited piece, with the game's own step, and keeps its path.
+/// </summary>
 public sealed class EditorSimulator : Component
 {
     /// <summary>Seconds, both of one step and between two ticks.</summary>

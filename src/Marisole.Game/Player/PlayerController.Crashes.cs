@@ -12,7 +12,9 @@ public sealed partial class PlayerController
     /// <summary>The speed below which a sliding rider drops to the ground.</summary>
     const float kRestSpeed = 4;
 
-    /// <summary>A crash is a headlong dive above this speed, when less than this share of the motion is level.</summary>
+    /// <summary>
+    /// A crash is a headlong dive above this speed, when less than this share of the motion is level.
+    /// </summary>
     const float kDiveSpeed = 10, kDiveLevelShare = 0.8f;
 
     const float kTumbleDrag = 0.2f, kSlideDrag = 3, kSeaSlideDrag = 30, kRestDrag = 1000;
@@ -48,7 +50,9 @@ public sealed partial class PlayerController
             GetUpOnceStopped(token).Forget();
     }
 
-    /// <summary>Springs off a stone or censer that was stamped on; always steeply forward, whatever the impact.</summary>
+    /// <summary>
+    /// Springs off a stone or censer that was stamped on; always steeply forward, whatever the impact.
+    /// </summary>
     public void Bounce(Vector2 direction)
     {
         body.Velocity = bounceDirection * forceMagnitude * (1 + GetSpeedUpValue());

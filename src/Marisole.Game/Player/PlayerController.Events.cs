@@ -22,7 +22,9 @@ public sealed partial class PlayerController
     /// <summary>The name of the environment piece below the rider.</summary>
     public string? envDataName => EnvDataTracker.Value;
 
-    /// <summary>Takes in the ground of a new run. What differs from the last run is nothing the rider achieved.</summary>
+    /// <summary>
+    /// Takes in the ground of a new run. What differs from the last run is nothing the rider achieved.
+    /// </summary>
     void SenseGroundSilently()
     {
         isSilent = true;

@@ -11,7 +11,9 @@ public sealed partial class PlayerController
 
     Cliff? restartCliff;
 
-    /// <summary>The land beyond the gap last fallen into. Its cliff goes back to a pool, and stands elsewhere.</summary>
+    /// <summary>
+    /// The land beyond the gap last fallen into. Its cliff goes back to a pool, and stands elsewhere.
+    /// </summary>
     Collider? restartGround;
 
     /// <summary>The far edge of a gap that this flight is predicted to fall short of.</summary>
@@ -75,7 +77,9 @@ public sealed partial class PlayerController
     /// <summary>Keeps a jump that is too short from catching on the far lip.</summary>
     void CloseFarSide(Cliff cliff) => SetOpen(closedCliff = cliff, false);
 
-    /// <summary>The flight has been cut off or has changed course, and the next one may well reach the far side.</summary>
+    /// <summary>
+    /// The flight has been cut off or has changed course, and the next one may well reach the far side.
+    /// </summary>
     void ReopenFarSide()
     {
         if (closedCliff is not null && !isFalling)

@@ -9,7 +9,9 @@ public sealed partial class PlayerController
     const float kNearGroundHeight = 8;
     const float kSquatSeconds = 0.15f;
 
-    /// <summary>A flight shorter than this is a hop, which neither ends a boost nor resets the time on the ground.</summary>
+    /// <summary>
+    /// A flight shorter than this is a hop, which neither ends a boost nor resets the time on the ground.
+    /// </summary>
     const float kHopSeconds = 0.5f;
 
     /// <summary>A body that leaves the ground within this angle of it is sent off exactly along it.</summary>

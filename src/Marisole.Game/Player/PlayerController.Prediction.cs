@@ -9,7 +9,9 @@ public sealed partial class PlayerController
     /// <summary>Degrees off a wire's normal within which the body comes down on it, rather than on its end.</summary>
     const float kWireLandingTolerance = 5;
 
-    /// <summary>In body radii: a hit this near the face beyond a gap, and not on top of it, is a jump too short.</summary>
+    /// <summary>
+    /// In body radii: a hit this near the face beyond a gap, and not on top of it, is a jump too short.
+    /// </summary>
     const float kCliffFaceReach = 1.5f;
 
     readonly List<Vector2> listTrajectoryPos = new(kMaxFlightSteps), listRaycastPos = [];
@@ -50,7 +52,8 @@ public sealed partial class PlayerController
             if (bend <= circleCollider.Radius)
                 continue;
 
-            Log.Info($"index={step} originPos={origin} targetPos={position} vecTarget={position - origin} distPointToLine={bend}");
+            Log.Info($"index={step} originPos={origin} targetPos={position} "
+                + $"vecTarget={position - origin} distPointToLine={bend}");
             if (BinaryCast(chordStart, step) is { } landing)
             {
                 AimAt(landing);
@@ -85,7 +88,7 @@ public sealed partial class PlayerController
         if (Platform.IsEditor)
             listCasts.Add((from, from + span));
 
-        int count = Physics2.CircleCast(from, circleCollider.Radius, span.Unit(), span.Length(), groundMask, results);
+        int count = Physics2.CircleCast(from, circleCollider.Radius, span, span.Length(), Const.kGroundMask, results);
         if (count == 0)
             return null;
 

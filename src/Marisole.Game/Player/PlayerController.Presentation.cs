@@ -6,7 +6,9 @@ public sealed partial class PlayerController
     /// <summary>The least speed at which the sword throws up spray.</summary>
     const float kGlideSpeed = 5;
 
-    /// <summary>The figure's origin above the ground while it waits, and below the body's centre once it has fallen.</summary>
+    /// <summary>
+    /// The figure's origin above the ground while it waits, and below the body's centre once it has fallen.
+    /// </summary>
     const float kWaitingHeight = 0.5f, kFallenDrop = 0.65f;
 
     /// <summary>How many times faster than the self-turn a diving figure swings toward its motion.</summary>

@@ -3,7 +3,9 @@ namespace Marisole.Game.Player;
 // Being carried: on an animal, which moves the body itself, and along a handscroll, which speeds it up.
 public sealed partial class PlayerController
 {
-    /// <summary>Seconds after getting off in which the body still passes through the ground, to get clear of it.</summary>
+    /// <summary>
+    /// Seconds after getting off in which the body still passes through the ground, to get clear of it.
+    /// </summary>
     const float kGetOffClearSeconds = 0.5f;
 
     /// <summary>Seconds by which the handscroll skill outlasts a step on the scroll, and the leaving of it.</summary>

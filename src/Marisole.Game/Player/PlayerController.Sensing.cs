@@ -3,7 +3,9 @@ namespace Marisole.Game.Player;
 // The probes that look straight down: for the ground or a gap, and for stones passing under a jump.
 public sealed partial class PlayerController
 {
-    /// <summary>The ground probe starts this far above the body, so that it also finds water the body is under.</summary>
+    /// <summary>
+    /// The ground probe starts this far above the body, so that it also finds water the body is under.
+    /// </summary>
     const float kProbeLift = 100;
 
     const float kProbeLength = 500;
@@ -21,8 +23,6 @@ public sealed partial class PlayerController
     public float groundZeroHeight { get; private set; }
 
     public bool isInsideCliff => !groundColliderTracker.Value.IsAlive();
-
-    static int groundMask => 1 << Const.kGroundLayer;
 
     public void CheckSolidGround()
     {
@@ -43,7 +43,8 @@ public sealed partial class PlayerController
 
         Collider? stone = null;
         var backEdge = body.Position - new Vector2(circleCollider.Radius, 0);
-        int count = Physics2.RayCast(backEdge, -Vector2.UnitY, kProbeLength, groundMask | 1 << Const.kStoneLayer, results);
+        int mask = Const.kGroundMask | Const.kStoneMask;
+        int count = Physics2.RayCast(backEdge, -Vector2.UnitY, kProbeLength, mask, results);
         foreach (var hit in results.AsSpan(0, count))
         {
             if (hit.Collider.Node.Layer == Const.kStoneLayer)
@@ -57,7 +58,8 @@ public sealed partial class PlayerController
         stoneColliderTracker.Value = stone;
     }
 
-    public void PrepareCheckStone(bool ignoreOneSide) => (isValidStoneJump, isCheckStoneIgnoreOneSide) = (true, ignoreOneSide);
+    public void PrepareCheckStone(bool ignoreOneSide) =>
+        (isValidStoneJump, isCheckStoneIgnoreOneSide) = (true, ignoreOneSide);
 
     /// <summary>Ends the stone probe without counting the stone below as jumped.</summary>
     public void CancelCheckStone()
@@ -69,7 +71,8 @@ public sealed partial class PlayerController
     CastHit ProbeGround()
     {
         var start = body.Position + new Vector2(0, kProbeLift);
-        int count = Physics2.CircleCast(start, circleCollider.Radius, -Vector2.UnitY, kProbeLength, groundMask, results);
+        float radius = circleCollider.Radius;
+        int count = Physics2.CircleCast(start, radius, -Vector2.UnitY, kProbeLength, Const.kGroundMask, results);
         foreach (var hit in results.AsSpan(0, count))
         {
             if (hit.Collider.Node.Tag == Const.kGroundTag && hit.Collider.Node.Get<SplineHelper>() is { } segment)

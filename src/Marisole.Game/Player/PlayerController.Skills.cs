@@ -85,7 +85,8 @@ public sealed partial class PlayerController
 
     void OnSkillChange(SkillType skillType, bool isRunning)
     {
-        Log.Info($"{LogUtil.Colorize("OnSkillChange")} {skillType} {LogUtil.Colorize($"{isRunning}")} {physicsStepCount}");
+        Log.Info($"{LogUtil.Colorize("OnSkillChange")} {skillType} "
+            + $"{LogUtil.Colorize($"{isRunning}")} {physicsStepCount}");
         SetBreakStone(HasAnySkill());
         if (skillType == SkillType.Handscroll && !isRunning)
             FX.soundPlayer.Stop(KVSound.Events.PlayerGetScroll, kPowerSoundFade);

@@ -9,7 +9,9 @@ public sealed partial class PlayerController
 
     const float kSpellSeconds = 4;
 
-    /// <summary>How much the body's radius grows while it floats, and the seconds it takes to grow and to shrink.</summary>
+    /// <summary>
+    /// How much the body's radius grows while it floats, and the seconds it takes to grow and to shrink.
+    /// </summary>
     const float kFloatLift = 0.5f, kFloatRampSeconds = 0.3f;
 
     /// <summary>Seconds in which the sound of a spell or skill dies away.</summary>

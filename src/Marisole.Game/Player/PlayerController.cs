@@ -9,7 +9,9 @@ namespace Marisole.Game.Player;
 /// </summary>
 public sealed partial class PlayerController : Component
 {
-    /// <summary>The name of the real player's node. A copy under another name is only a stand-in for previews.</summary>
+    /// <summary>
+    /// The name of the real player's node. A copy under another name is only a stand-in for previews.
+    /// </summary>
     public const string kNodeName = "PlayerPhysics";
 
     public Node playerRenderer = null!;

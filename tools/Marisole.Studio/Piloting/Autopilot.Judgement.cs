@@ -53,10 +53,11 @@ public sealed partial class Autopilot
 
     static bool Touches(in Ghost ghost) => ghost.Clearance(out _) < 0;
 
-    bool HasRoomToJump(in Ghost ghost) =>
-        (ghost.IsOnRail ? sight.RailAt(ghost.Position.X + EdgeMargin) : sight.GroundAt(ghost.Position.X + EdgeMargin)) is not null;
+    bool HasRoomToJump(in Ghost ghost) => sight.SurfaceAt(ghost.Position.X + EdgeMargin, ghost.IsOnRail) is not null;
 
-    /// <summary>Speed breaks what it meets, and the shortest boost lasts a good second and a half from its landing.</summary>
+    /// <summary>
+    /// Speed breaks what it meets, and the shortest boost lasts a good second and a half from its landing.
+    /// </summary>
     bool WouldSmash(float seconds) =>
         style == PilotStyle.Flipping && Player.isGrounded
         && (Player.isOnHandscroll || (Player.FX.shield && groundTime + ReactionSeconds + seconds < 1.5f));
@@ -77,7 +78,9 @@ public sealed partial class Autopilot
         return style == PilotStyle.Flipping ? value + (isRested && flips > 0 ? 3 * flips : -1) : value;
     }
 
-    /// <summary>How good the future is that follows without another press: for a time, and on past the next landing.</summary>
+    /// <summary>
+    /// How good the future is that follows without another press: for a time, and on past the next landing.
+    /// </summary>
     float Judge(Ghost ghost, float seconds)
     {
         float clearance = WantedClearance, footing = WantedFooting, reward = 0;
@@ -89,7 +92,7 @@ public sealed partial class Autopilot
             ghost.Advance();
             hasFlown |= !ghost.IsGrounded;
             if (!ghost.IsInSight)
-                return wasGrounded && ghost.Position.Y > sight.View.Min.Y ? Worth() : Unknown - (IsBuried(ghost) ? 20 : 0);
+                return wasGrounded && ghost.Position.Y > sight.View.Min.Y ? Worth() : WorthOfTheUnseen(ghost);
 
             float room = ghost.Clearance(out var hazard);
             if (hasFlown || !WouldSmash(time))
@@ -110,7 +113,9 @@ public sealed partial class Autopilot
             + (style == PilotStyle.Flipping ? reward : 0);
     }
 
-    bool IsBuried(in Ghost ghost) => ghost.Position.Y < sight.GroundAt(ghost.Position.X - 2)?.Height - 2;
+    /// <summary>Leaving the view under the land is worse than leaving it in the open air.</summary>
+    float WorthOfTheUnseen(in Ghost ghost) =>
+        Unknown - (ghost.Position.Y < sight.GroundAt(ghost.Position.X - 2)?.Height - 2 ? 20 : 0);
 
     static bool IsStamp(in Ghost ghost, Rect hazard) => !ghost.IsGrounded && ghost.Velocity.Y < 0
         && ghost.Position.X > hazard.Min.X + hazard.Width / 5 && ghost.Position.X < hazard.Center.X;
@@ -139,9 +144,14 @@ public sealed partial class Autopilot
     (float Seconds, float Slope) Flight(Ghost ghost)
     {
         float seconds = 0;
-        for (; !ghost.IsGrounded && !Touches(ghost) && (ghost.IsInSight || sight.IsAboveLikelyLand(ghost.Position)); seconds += Ghost.Tick)
+        while (!ghost.IsGrounded && !Touches(ghost) && (ghost.IsInSight || sight.IsAboveLikelyLand(ghost.Position)))
+        {
             ghost.Advance();
-        return (seconds, ghost.IsGrounded ? ghost.Angle : MathF.Min(UsualSlope, sight.FarthestLand.Direction.Heading() * 0.8f));
+            seconds += Ghost.Tick;
+        }
+
+        float guess = MathF.Min(UsualSlope, sight.FarthestLand.Direction.Heading() * 0.8f);
+        return (seconds, ghost.IsGrounded ? ghost.Angle : guess);
     }
 
     /// <summary>How many times the body can come round to the landing's slope in that long a hold.</summary>

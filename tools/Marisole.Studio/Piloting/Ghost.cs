@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Piloting;
 
-/// <summary>The rider as the pilot imagines it: a practised player's feel for the motion, over the land in sight.</summary>
+/// <summary>
+/// The rider as the pilot imagines it: a practised player's feel for the motion, over the land in sight.
+/// </summary>
 struct Ghost(Sight sight, PlayerController player)
 {
     public const float Tick = 1f / 60;
@@ -18,7 +20,9 @@ struct Ghost(Sight sight, PlayerController player)
     /// <summary>Seconds since the last jump.</summary>
     public float AirTime;
 
-    /// <summary>Seconds for which the rider is still sped up. The speed lingers after that, but not through a jump.</summary>
+    /// <summary>
+    /// Seconds for which the rider is still sped up. The speed lingers after that, but not through a jump.
+    /// </summary>
     public float BoostLeft;
 
     public readonly bool IsInSight => Position.X < sight.View.Max.X - 1 && Position.Y > sight.View.Min.Y;
@@ -61,7 +65,7 @@ struct Ghost(Sight sight, PlayerController player)
     void Glide()
     {
         Position += Velocity * Tick;
-        var surface = IsOnRail ? sight.RailAt(Position.X) : sight.GroundAt(Position.X);
+        var surface = sight.SurfaceAt(Position.X, IsOnRail);
         if (surface is { } under && Position.Y - under.Height < LeaveGap)
             Settle(under, Velocity.Length());
         else
@@ -80,7 +84,8 @@ struct Ghost(Sight sight, PlayerController player)
 
         if (sight.RailAt(Position.X) is { } rail && Position.Y <= rail.Height && from.Y > sight.RailAt(from.X)?.Height)
             Land(rail, onRail: true);
-        else if (sight.GroundAt(Position.X) is { } land && Position.Y <= land.Height && from.Y > sight.GroundAt(from.X)?.Height - LeaveGap)
+        else if (sight.GroundAt(Position.X) is { } land && Position.Y <= land.Height
+            && from.Y > sight.GroundAt(from.X)?.Height - LeaveGap)
             Land(land, onRail: false);
     }
 

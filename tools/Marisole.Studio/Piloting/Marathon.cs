@@ -117,7 +117,8 @@ public sealed class Marathon
         if (Clock.RealTime - lastProgress > StallSeconds)
         {
             Stalls++;
-            Console.Error.WriteLine($"Stalled at {Clock.RealTime:F0} s on {Player?.envDataName}, time scale {Clock.Scale}");
+            Console.Error.WriteLine(
+                $"Stalled at {Clock.RealTime:F0} s on {Player?.envDataName}, time scale {Clock.Scale}");
         }
     }
 
@@ -127,7 +128,8 @@ public sealed class Marathon
             Log.Error("The rider's or the camera's position is not finite");
 
         // Passing beneath the far lip of a gap takes a moment, until the fall is noticed.
-        bool isUnderGround = player is { started: true, isFalling: false, isRiding: false } && player.groundZeroHeight < -player.bodyRadius;
+        bool isUnderGround = player is { started: true, isFalling: false, isRiding: false }
+            && player.groundZeroHeight < -player.bodyRadius;
         framesUnderGround = isUnderGround ? framesUnderGround + 1 : 0;
         if (framesUnderGround == 30)
             Log.Error($"The rider is under the ground of {player.envDataName}");
@@ -141,16 +143,22 @@ public sealed class Marathon
             return;
 
         var score = AchievementManager.Instance.trick_score;
-        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, score, player.envDataName ?? "", CauseOfCrash(player)));
+        string piece = player.envDataName ?? "";
+        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, score, piece, CauseOfCrash(player)));
         lifeStart = double.NaN;
     }
 
     static string CauseOfCrash(PlayerController player)
     {
         var near = player.Node.Point;
-        return player.isFalling ? "gap"
-            : Physics2.CircleCast(near, player.bodyRadius * 1.5f, player.moveDirection, 1, 1 << Const.kStoneLayer, out _) ? "obstacle"
-            : Stage.FindAll<Keeper>().Any(keeper => keeper.IsAwake && Vector2.Distance(keeper.Node.Point, near) < 8) ? "beast"
+        if (player.isFalling)
+            return "gap";
+
+        if (Physics2.CircleCast(near, player.bodyRadius * 1.5f, player.moveDirection, 1, Const.kStoneMask, out _))
+            return "obstacle";
+
+        return Stage.FindAll<Keeper>().Any(keeper => keeper.IsAwake && Vector2.Distance(keeper.Node.Point, near) < 8)
+            ? "beast"
             : "landing";
     }
 }

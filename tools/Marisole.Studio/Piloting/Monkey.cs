@@ -16,7 +16,8 @@ sealed class Monkey(HeadlessHost host, int seed)
     ];
 
     static readonly string[] keys = ["Tab", "Return", "Space", "Escape", "Left", "Right", "A"];
-    static readonly (int, int)[] sizes = [(1280, 720), (1280, 720), (1024, 768), (2520, 1080), (3840, 2160), (540, 960), (1, 1)];
+    static readonly (int, int)[] sizes =
+        [(1280, 720), (1280, 720), (1024, 768), (2520, 1080), (3840, 2160), (540, 960), (1, 1)];
 
     readonly RandomSource dice = new(seed);
 

@@ -1,6 +1,8 @@
 namespace Marisole.Studio.Piloting;
 
-/// <summary>What is on screen in one frame, as far as it matters for riding. Nothing outside the view gets in.</summary>
+/// <summary>
+/// What is on screen in one frame, as far as it matters for riding. Nothing outside the view gets in.
+/// </summary>
 sealed class Sight
 {
     /// <summary>A surface, as the height of the body's centre on it and its direction there.</summary>
@@ -45,16 +47,20 @@ sealed class Sight
     public Surface? GroundAt(float x) => At(ground, x);
 
     /// <summary>Land that runs out of view is expected to go on as it does there.</summary>
-    public bool IsAboveLikelyLand(Vector2 point) => Maths.Cross(FarthestLand.Direction, point - FarthestLand.Origin) > 0;
+    public bool IsAboveLikelyLand(Vector2 point) =>
+        Maths.Cross(FarthestLand.Direction, point - FarthestLand.Origin) > 0;
 
     /// <summary>The wire or wall top at an x.</summary>
     public Surface? RailAt(float x) => At(rails, x);
+
+    public Surface? SurfaceAt(float x, bool onRail) => At(onRail ? rails : ground, x);
 
     Surface? At(List<Surface?> columns, float x)
     {
         float place = (x - firstX) / Spacing;
         int index = (int)place;
-        if (place < 0 || index + 1 >= columns.Count || columns[index] is not { } left || columns[index + 1] is not { } right)
+        if (place < 0 || index + 1 >= columns.Count
+            || columns[index] is not { } left || columns[index + 1] is not { } right)
             return null;
 
         return left with { Height = float.Lerp(left.Height, right.Height, place - index) };
@@ -68,10 +74,11 @@ sealed class Sight
         for (float x = firstX; x < View.Max.X; x += Spacing)
         {
             Surface? land = null, rail = null;
-            int count = Physics2.RayCast(new(x, View.Max.Y), -Vector2.UnitY, View.Height, 1 << Const.kGroundLayer, hits);
+            int count = Physics2.RayCast(new(x, View.Max.Y), -Vector2.UnitY, View.Height, Const.kGroundMask, hits);
             foreach (var hit in hits.AsSpan(0, count))
             {
-                var surface = new Surface(hit.Point.Y + radius / MathF.Max(hit.Normal.Y, 0.3f), -hit.Normal.TurnedLeft());
+                float lift = radius / MathF.Max(hit.Normal.Y, 0.3f);
+                var surface = new Surface(hit.Point.Y + lift, -hit.Normal.TurnedLeft());
                 if (EnvObject.IsOneSideSurface(hit.Collider))
                     rail ??= surface;
                 else if (SplineHelper.GetByCollider(hit.Collider) is not null)
@@ -88,7 +95,7 @@ sealed class Sight
     void SpotHazards()
     {
         Hazards.Clear();
-        Physics2.OverlapCircle(View.Center, View.Size.Length() / 2, 1 << Const.kStoneLayer, obstacles);
+        Physics2.OverlapCircle(View.Center, View.Size.Length() / 2, Const.kStoneMask, obstacles);
         foreach (var obstacle in obstacles)
         {
             if (obstacle.Bounds.Overlaps(View))
@@ -108,7 +115,8 @@ sealed class Sight
         Prizes.Clear();
         foreach (var thing in scenery)
         {
-            if (thing.IsAwake && WorthOf(thing) is > 0 and float worth && View.Contains(thing.Node.Point) && thing.renderer.IsAwake)
+            if (thing.IsAwake && WorthOf(thing) is > 0 and float worth
+                && View.Contains(thing.Node.Point) && thing.renderer.IsAwake)
                 Prizes.Add((thing.Node.Point, worth));
         }
     }

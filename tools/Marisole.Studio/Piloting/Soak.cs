@@ -8,7 +8,8 @@ namespace Marisole.Studio.Piloting;
 /// <summary>The "soak" command: the autopilot plays for a long while, and the last line says how it went.</summary>
 static class Soak
 {
-    public const string Usage = "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial]";
+    public const string Usage =
+        "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial]";
 
     static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -46,8 +47,8 @@ static class Soak
         level = PlayerDataManager.Instance.playerData.cur_level,
         tutorial_done = PlayerDataManager.RuntimeTutorialDone,
         seconds_to_crash = marathon.Lives.Select(life => Math.Round(life.Seconds)),
-        trick_score_per_distance =
-            Math.Round(marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
+        trick_score_per_distance = Math.Round(
+            marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
         crashes = marathon.Lives.CountBy(life => $"{life.Piece}: {life.Cause}").ToDictionary(),
         pieces = marathon.Visits,
         events = game.Events,

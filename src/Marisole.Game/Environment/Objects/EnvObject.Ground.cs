@@ -8,7 +8,9 @@ public abstract partial class EnvObject
 
     const float kRayLift = 2000, kRayLength = 5000;
 
-    /// <summary>Objects stand this far right of their x, so that one at the very start of a piece finds its ground.</summary>
+    /// <summary>
+    /// Objects stand this far right of their x, so that one at the very start of a piece finds its ground.
+    /// </summary>
     const float kRayShift = 1;
 
     static readonly CastHit[] groundResults = new CastHit[3];

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>Anything that the world places on its terrain. It comes from a pool, lives by its settings, and goes back.</summary>
+/// <summary>
+/// Anything that the world places on its terrain. It comes from a pool, lives by its settings, and goes back.
+/// </summary>
 public abstract partial class EnvObject : Component
 {
     /// <summary>The pictures that the kind chooses from.</summary>

@@ -10,6 +10,9 @@ public partial class EnvObjectData : Component
 {
     public enum Flip { Auto, Normal, FlipX }
 
+    protected static readonly SplineFeatureType[] flatOnly = [SplineFeatureType.Flat];
+    protected static readonly SplineFeatureType[] flatOrSlope = [SplineFeatureType.Flat, SplineFeatureType.Slope];
+
     static readonly Dictionary<Type, Type?> kinds = [];
 
     /// <summary>Selects the template "X.variant" in place of "X".</summary>

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>Holds on to the world's assets, which would otherwise be let go whenever nothing else refers to them.</summary>
+/// <summary>
+/// Holds on to the world's assets, which would otherwise be let go whenever nothing else refers to them.
+/// </summary>
 public sealed class DataReferer : Component
 {
     public List<Asset> datas { get; private set; } = [];

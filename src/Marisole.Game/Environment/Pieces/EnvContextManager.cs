@@ -10,7 +10,9 @@ public sealed class EnvContext<T>(T obj) : EnvContext
     public T obj = obj;
 }
 
-/// <summary>Lets the objects of one piece find each other while they are created, as a pole finds the pole before it.</summary>
+/// <summary>
+/// Lets the objects of one piece find each other while they are created, as a pole finds the pole before it.
+/// </summary>
 public static class EnvContextManager
 {
     static readonly Dictionary<string, EnvContext> dictContexts = [];

@@ -1,6 +1,6 @@
 namespace Marisole.Game.World;
 
-// What the workbench does to a piece. The objects stay under their settings here, where play moves them onto the terrain.
+// What the workbench does to a piece. Here the objects stay under their settings; play moves them onto the terrain.
 public sealed partial class EnvData
 {
     const float kAddSpacing = 2;
@@ -47,7 +47,9 @@ public sealed partial class EnvData
         EnvContextManager.FinishContext();
     }
 
-    /// <summary>Moves a group of terrain, and all that stands on it, so that its first unit lies at the origin.</summary>
+    /// <summary>
+    /// Moves a group of terrain, and all that stands on it, so that its first unit lies at the origin.
+    /// </summary>
     public void AlignToZero()
     {
         if (spline is not SplineGroup { units: [{ offset: var origin }, ..] } group)

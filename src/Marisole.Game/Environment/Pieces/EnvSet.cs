@@ -26,7 +26,9 @@ public sealed class EnvSetInfo
     public string poolName => EnvObject.PoolName(typeName, variantName);
 }
 
-/// <summary>The rhythm of one kind at one depth: groups of objects with gaps between. All lengths are along x.</summary>
+/// <summary>
+/// The rhythm of one kind at one depth: groups of objects with gaps between. All lengths are along x.
+/// </summary>
 public sealed class LevelDistribution
 {
     public EnvObjectLevel level = EnvObjectLevel.Middle;

@@ -12,7 +12,9 @@ public sealed class InsertableTerm : Asset
     /// <summary>A pattern for the piece that the list may follow.</summary>
     public string afterEnvDataName = "";
 
-    /// <summary>How often the list may come again in a round after the first time; without limit when negative.</summary>
+    /// <summary>
+    /// How often the list may come again in a round after the first time; without limit when negative.
+    /// </summary>
     public int repeatTimes;
 
     float lastDistance;

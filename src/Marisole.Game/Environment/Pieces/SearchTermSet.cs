@@ -79,7 +79,7 @@ public sealed class SearchTermSet
             else if (SplineProvider.Instance.FindEnvPreset(term[kPresetPrefix.Length..]) is { } preset)
             {
                 if (enclosing.Contains(preset))
-                    throw new ContentException($"content/presets/{preset.Name}.json, field \"content\": the preset contains itself");
+                    throw new ContentException($"content/presets/{preset.Name}.json: the preset contains itself");
 
                 Log.Info($"{LogUtil.Colorize("parse preset")} {preset.Name}");
                 ParseTerms(preset.content, [.. enclosing, preset]);

@@ -1,5 +1,3 @@
-using Marisole.Game.Audio;
-
 namespace Marisole.Game.World;
 
 public sealed partial class FX_effectChange

@@ -1,6 +1,3 @@
-using Marisole.Engine.Animation;
-using Marisole.Game.Audio;
-
 namespace Marisole.Game.World;
 
 public enum E_Weather { sunny, rain, rainStorm, snow }

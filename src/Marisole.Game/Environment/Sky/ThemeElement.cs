@@ -1,5 +1,3 @@
-using Marisole.Engine.Animation;
-
 namespace Marisole.Game.World;
 
 public enum ColorTypeDistance { near, middle, far }

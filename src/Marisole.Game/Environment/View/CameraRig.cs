@@ -20,7 +20,9 @@ public sealed class CameraRig : Component
     /// <summary>Degrees of vertical view to ease toward.</summary>
     public float fieldOfView;
 
-    /// <summary>How briskly the rig answers the target along each axis, and a change of lens or framing, per second.</summary>
+    /// <summary>
+    /// How briskly the rig answers the target along each axis, and a change of lens or framing, per second.
+    /// </summary>
     public Vector2 stiffness = new(3, 3);
 
     public float lensStiffness = 3;
@@ -37,6 +39,8 @@ public sealed class CameraRig : Component
 
     protected override int Order => kOrder;
 
+    Vector2 wantedLens => new(fieldOfView, screenY);
+
     public void Shift(Vector3 offset)
     {
         Node.Position += offset;
@@ -50,12 +54,18 @@ public sealed class CameraRig : Component
             return;
 
         if (isRigid)
-            (aim, lastTarget, velocity, lens, lensVelocity) = (follow.Point, follow.Point, default, new(fieldOfView, screenY), default);
+            SnapTo(follow.Point);
         else
             Pursue(follow.Point, usesRealTime ? Clock.RealDelta : Clock.Delta);
 
         cam.fieldOfView = lens.X;
         Node.Point = aim + 2 * cam.HalfViewAt(-Node.Position.Z) * new Vector2(0.5f - screenX, lens.Y - 0.5f);
+    }
+
+    void SnapTo(Vector2 target)
+    {
+        (aim, lastTarget, lens) = (target, target, wantedLens);
+        velocity = lensVelocity = default;
     }
 
     void Pursue(Vector2 target, float seconds)
@@ -68,7 +78,7 @@ public sealed class CameraRig : Component
             velocity += stiffness * (2 * (stride - velocity * slice) + stiffness * (lastTarget - aim) * slice);
             aim += velocity * slice;
 
-            lensVelocity += lensStiffness * (lensStiffness * (new Vector2(fieldOfView, screenY) - lens) - 2 * lensVelocity) * slice;
+            lensVelocity += lensStiffness * (lensStiffness * (wantedLens - lens) - 2 * lensVelocity) * slice;
             lens += lensVelocity * slice;
         }
     }

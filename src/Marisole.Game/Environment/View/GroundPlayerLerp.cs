@@ -59,7 +59,7 @@ public sealed class GroundPlayerLerp : Component
 
     float? LandHeightAt(Vector2 above)
     {
-        int count = Physics2.RayCast(above, -Vector2.UnitY, kProbeLength, 1 << Const.kGroundLayer, hits);
+        int count = Physics2.RayCast(above, -Vector2.UnitY, kProbeLength, Const.kGroundMask, hits);
         foreach (var hit in hits.AsSpan(0, count))
         {
             if (hit.Collider.Node.Tag == Const.kGroundTag)

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World;
 
-/// <summary>Holds free-moving scenery in levels by depth, relates those depths to the view, and rolls the backdrop.</summary>
+/// <summary>
+/// Holds free-moving scenery in levels by depth, relates those depths to the view, and rolls the backdrop.
+/// </summary>
 public sealed class ParallaxManager : Component
 {
     /// <summary>The camera depth that designed depths are measured for.</summary>

@@ -125,8 +125,11 @@ public class PerformanceModelController : Component
 
     void ResetSmoothParam() => older = newer = BodyPose();
 
-    /// <summary>Inside a step the simulation has not run yet, so the body's pose is still that of the step before.</summary>
-    TransformFixedData BodyPose() => new(GetPosition(), GetRotation(), Clock.StepTime - (Clock.IsInStep ? Clock.Step : 0));
+    /// <summary>
+    /// Inside a step the simulation has not run yet, so the body's pose is still that of the step before.
+    /// </summary>
+    TransformFixedData BodyPose() =>
+        new(GetPosition(), GetRotation(), Clock.StepTime - (Clock.IsInStep ? Clock.Step : 0));
 
     void Leave()
     {

@@ -61,7 +61,6 @@ public sealed partial class PlayerFXController
 
     void FlySword()
     {
-        int ground = 1 << Const.kGroundLayer;
         swordVelocity.Y += Physics2.Gravity.Y * Clock.Step;
         var (from, stride) = (tfSword.Point, swordVelocity * Clock.Step);
         tfSword.Point += stride;
@@ -70,11 +69,11 @@ public sealed partial class PlayerFXController
             return;
 
         if (tfSword.Angle < kBiteAngle
-            && Physics2.RayCast(tfGroundDetect.Point, tfGroundDetect.Right, kBiteReach, ground, out _))
+            && Physics2.RayCast(tfGroundDetect.Point, tfGroundDetect.Right, kBiteReach, Const.kGroundMask, out _))
         {
             StickSword();
         }
-        else if (Physics2.RayCast(from, stride.Unit(), stride.Length() + 1, ground, out _))
+        else if (Physics2.RayCast(from, stride.Unit(), stride.Length() + 1, Const.kGroundMask, out _))
         {
             tfSword.Angle = kPlantedAngle;
             StickSword();

@@ -1,6 +1,3 @@
-using Marisole.Engine.Animation;
-using Marisole.Game.World.Objects;
-
 namespace Marisole.Game.Player;
 
 /// <summary>
@@ -100,7 +97,7 @@ public sealed partial class PlayerFXController : Component
 
     public void ToggleInteractive(RidableObject? ridable, bool on)
     {
-        if (dolphinInteractive is not null && (ridable is null || ridable.GetType().Name == "Dolphin"))
+        if (dolphinInteractive is not null && ridable is null or Dolphin)
             dolphinInteractive.Enabled = on;
     }
 

@@ -45,7 +45,7 @@ public abstract class GaugeBuilder
     /// <summary>One step of the gauge; its owner calls it once per physics step.</summary>
     public virtual void OnFixedUpdate()
     {
-        var target = Target();
+        float target = Target();
         if (target != lastTarget)
             AimAt(target);
     }

@@ -18,7 +18,8 @@ public sealed class SplineProvider
 
     public static List<T> GetAllInstances<T>() where T : Asset => Content.All<T>();
 
-    public static T? SelectRandom<T>(List<T> list) where T : class => list.Count == 0 ? null : list[Dice.Range(0, list.Count)];
+    public static T? SelectRandom<T>(List<T> list) where T : class =>
+        list.Count == 0 ? null : list[Dice.Range(0, list.Count)];
 
     public void Init()
     {
@@ -34,10 +35,15 @@ public sealed class SplineProvider
     public PieceFile? FindEnvData(string name) => envDatas.Find(piece => piece.Name == name);
 
     /// <summary>One of the presets whose name contains the text.</summary>
-    public EnvPreset? FindEnvPreset(string name) =>
-        envPresets.FindAll(preset => preset.Name.Contains(name)) is var found && found is [var only] ? only : SelectRandom(found);
+    public EnvPreset? FindEnvPreset(string name)
+    {
+        var found = envPresets.FindAll(preset => preset.Name.Contains(name));
+        return found is [var only] ? only : SelectRandom(found);
+    }
 
-    /// <summary>A new piece that passes the filter; bare terrain is wrapped in a piece that is filled at random.</summary>
+    /// <summary>
+    /// A new piece that passes the filter; bare terrain is wrapped in a piece that is filled at random.
+    /// </summary>
     public EnvData? GetNextEnv(FilterCondition? filter)
     {
         if (filter is null)
@@ -49,7 +55,8 @@ public sealed class SplineProvider
         Log.Info($"filter.desc={filter.desc}");
         if (filter is FilterCondition<SplineBase> terrain)
             return Wrap(SelectRandom(terrain.Filter(listLinkables)));
-        if (filter is not FilterCondition<PieceFile> pieces || SelectRandom(pieces.Filter(envDatas))?.Create() is not { } piece)
+        if (filter is not FilterCondition<PieceFile> pieces
+            || SelectRandom(pieces.Filter(envDatas))?.Create() is not { } piece)
             return null;
 
         Log.Info($"GetNextLinkable {piece}");
@@ -61,7 +68,9 @@ public sealed class SplineProvider
     /// <summary>The choices of a list in the workbench, as shown text and value.</summary>
     public List<(string Text, string Value)> GetNames<T>()
     {
-        IEnumerable<Asset> assets = typeof(T) == typeof(EnvSet) ? envSets : typeof(T) == typeof(SplineBase) ? listLinkables : [];
+        IEnumerable<Asset> assets = typeof(T) == typeof(EnvSet) ? envSets
+            : typeof(T) == typeof(SplineBase) ? listLinkables
+            : [];
         return [("-", ""), .. assets.Select(asset => (asset.Name, asset.Name))];
     }
 

@@ -14,14 +14,17 @@ public sealed class SplineUnit
 
     public SplineBase linkable => splineData ?? (SplineBase)splineGroup!;
 
+    public static SplineUnit Of(SplineBase terrain) =>
+        new() { splineData = terrain as SplineData, splineGroup = terrain as SplineGroup };
+
     /// <summary>In content a unit is a terrain's name, or its fields.</summary>
     public static SplineUnit FromContent(ContentValue value)
     {
+        if (value.IsText)
+            return Of(value.As<SplineBase>());
+
         var unit = new SplineUnit();
-        if (value.IsText && value.As<SplineBase>() is var named)
-            (unit.splineData, unit.splineGroup) = (named as SplineData, named as SplineGroup);
-        else
-            ContentBinder.Fill(unit, value);
+        ContentBinder.Fill(unit, value);
 
         return unit.splineData is null == unit.splineGroup is null
             ? throw value.Fault("a unit needs either a \"splineData\" or a \"splineGroup\"")

@@ -4,13 +4,17 @@ namespace Marisole.Game.Terrain;
 // or is handed over from the wire before.
 public sealed partial class SplineMover
 {
-    /// <summary>How near its predicted contact the body must come to take up a still surface, and a moving one.</summary>
+    /// <summary>
+    /// How near its predicted contact the body must come to take up a still surface, and a moving one.
+    /// </summary>
     const float kContactTolerance = 1, kMovableContactTolerance = 25;
 
     /// <summary>Projections for which the body is held to the next wire after crossing a junction.</summary>
     const int kContinuityTicks = 3;
 
-    /// <summary>Degrees by which wires may bend down at a pole, as sagging ones do, without throwing the body off.</summary>
+    /// <summary>
+    /// Degrees by which wires may bend down at a pole, as sagging ones do, without throwing the body off.
+    /// </summary>
     const float kSharpestCrest = 16;
 
     /// <summary>Within this distance of a junction the direction blends toward the next wire's.</summary>
@@ -126,7 +130,8 @@ public sealed partial class SplineMover
         else
         {
             float distance = Vector2.Distance(Node.Point, Math3d.ProjectPointOnLine(pole, fence, Node.Point));
-            dirContinuity = Vector2.Lerp(projectedRay.Direction, ahead, Maths.Clamp01(1 - distance / continuityLerpLimit));
+            float nearness = Maths.Clamp01(1 - distance / continuityLerpLimit);
+            dirContinuity = Vector2.Lerp(projectedRay.Direction, ahead, nearness);
         }
     }
 

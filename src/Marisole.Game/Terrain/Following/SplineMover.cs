@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marisole.Game.Terrain;
 
-/// <summary>Keeps a body on the terrain: projects it onto the nearest of the segments that its trigger overlaps.</summary>
+/// <summary>
+/// Keeps a body on the terrain: projects it onto the nearest of the segments that its trigger overlaps.
+/// </summary>
 public sealed partial class SplineMover : Component, ITriggerListener, IContactListener
 {
     /// <summary>A later candidate must be nearer by this much to win, so that the choice is steady at a join.</summary>
@@ -68,7 +70,7 @@ public sealed partial class SplineMover : Component, ITriggerListener, IContactL
     public void CheckColliders()
     {
         List<Collider> contacts = [];
-        Physics2.OverlapCircle(Node.Point, kEditReach, 1 << Const.kGroundLayer, contacts);
+        Physics2.OverlapCircle(Node.Point, kEditReach, Const.kGroundMask, contacts);
         foreach (var collider in contacts.Except(editContacts))
             Meet(collider);
         foreach (var collider in editContacts.Except(contacts))

@@ -16,8 +16,10 @@ public sealed class GroupHelper : Component
     public static SplineHelper? FirstSplineHelper(Node node) =>
         node.Get<SplineHelper>() ?? (node.Children is [var first, ..] ? FirstSplineHelper(first) : null);
 
-    public static SplineHelper? LastSplineHelper(Node node) => node.Get<SplineHelper>()
-        ?? (node.Get<GroupHelper>() is { groupSize: > 0 and int size } ? LastSplineHelper(node.Children[size - 1]) : null);
+    public static SplineHelper? LastSplineHelper(Node node) =>
+        node.Get<GroupHelper>() is { groupSize: > 0 and int size }
+            ? LastSplineHelper(node.Children[size - 1])
+            : node.Get<SplineHelper>();
 
     /// <param name="limit">How many joins to make: counted from the front, or from the back when negative.</param>
     public void AutoLink(int limit)

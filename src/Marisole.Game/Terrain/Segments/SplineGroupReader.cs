@@ -31,8 +31,9 @@ public sealed class SplineGroupReader : Component
 
     public Node Read(SplineBase linkable) => Read(linkable, default, Node);
 
-    public Node Read(SplineBase linkable, Vector2 offset, Node parent) =>
-        linkable is SplineGroup group ? ReadGroup(group, offset, parent) : ReadPiece((SplineData)linkable, offset, parent);
+    public Node Read(SplineBase linkable, Vector2 offset, Node parent) => linkable is SplineGroup group
+        ? ReadGroup(group, offset, parent)
+        : ReadPiece((SplineData)linkable, offset, parent);
 
     /// <summary>Writes the shown positions and outlines back into their assets.</summary>
     public void Save()
@@ -49,7 +50,7 @@ public sealed class SplineGroupReader : Component
     public void OnEnvLoaded(EnvData envData)
     {
         envDataName = envData.Node.Name;
-        rootGroup.units.Add(new() { splineData = envData.spline as SplineData, splineGroup = envData.spline as SplineGroup });
+        rootGroup.units.Add(SplineUnit.Of(envData.spline));
         var piece = Read(envData.spline, default, tfRootGroup);
         tfRootGroup.Get<GroupHelper>()!.AutoLink(-1);
 

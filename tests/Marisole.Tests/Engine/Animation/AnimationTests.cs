@@ -1,6 +1,3 @@
-using Marisole.Engine.Animation;
-using Marisole.Engine.Graphics;
-
 namespace Marisole.Tests.Engine.Animation;
 
 public sealed class AnimationTests : IDisposable

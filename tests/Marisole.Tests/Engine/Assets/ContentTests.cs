@@ -6,7 +6,8 @@ public sealed class ContentTests : IDisposable
     readonly TemporaryContent content = new()
     {
         ["templates/Basis.json"] = """
-            { "components": [{ "type": "Gadget", "size": 2, "count": 3, "arm": "Arm" }], "children": [{ "name": "Arm", "angle": 10 }] }
+            { "components": [{ "type": "Gadget", "size": 2, "count": 3, "arm": "Arm" }],
+              "children": [{ "name": "Arm", "angle": 10 }] }
             """,
     };
 
@@ -23,7 +24,8 @@ public sealed class ContentTests : IDisposable
     {
         content["templates/Test.json"] = """
             // Comments and trailing commas are welcome.
-            { "template": "Basis", "components": [{ "type": "Gadget", "size": 0.5 }], "children": [{ "name": "Arm", "scale": 2 },] }
+            { "template": "Basis", "components": [{ "type": "Gadget", "size": 0.5 }],
+              "children": [{ "name": "Arm", "scale": 2 },] }
             """;
 
         var first = Content.Load<Template>("Test").Instantiate();
@@ -35,8 +37,10 @@ public sealed class ContentTests : IDisposable
 
     [Theory]
     [InlineData("\"components\": [{ \"type\": \"Gadget\", \"sise\": 1 }]", "field \"sise\": Gadget has no such field")]
-    [InlineData("\"components\": [{ \"type\": \"Gadget\", \"count\": 1.5 }]", "field \"count\": expected a whole number")]
-    [InlineData("\"components\": [{ \"type\": \"Gadget\", \"arm\": \"Leg\" }]", "field \"arm\": there is no node \"Leg\"")]
+    [InlineData("\"components\": [{ \"type\": \"Gadget\", \"count\": 1.5 }]",
+        "field \"count\": expected a whole number")]
+    [InlineData("\"components\": [{ \"type\": \"Gadget\", \"arm\": \"Leg\" }]",
+        "field \"arm\": there is no node \"Leg\"")]
     [InlineData("\"components\": [{ \"type\": \"Widget\" }]", "field \"type\": there is no Component \"Widget\"")]
     [InlineData("\"template\": \"Nowhere\"", "content/templates/Nowhere.json does not exist")]
     [InlineData("\"children\": [{ \"template\": \"Test\" }]", "the template contains itself")]

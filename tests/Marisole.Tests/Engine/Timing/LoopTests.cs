@@ -16,7 +16,8 @@ public sealed class LoopTests : IDisposable
 
         Clock.Scale = 0;
         host.RunFor(1);
-        Assert.Equal((0, false, 0f, true, 1f), (Clock.StepCount, gameDelay.IsCompleted, game, realDelay.IsCompleted, real));
+        Assert.Equal(
+            (0, false, 0f, true, 1f), (Clock.StepCount, gameDelay.IsCompleted, game, realDelay.IsCompleted, real));
 
         Clock.Scale = 1;
         host.RunFor(0.55f);

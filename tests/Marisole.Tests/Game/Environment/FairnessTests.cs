@@ -1,7 +1,7 @@
 using Marisole.Studio;
 using Marisole.Studio.Piloting;
 
-namespace Marisole.Tests.Game.Environment;
+namespace Marisole.Tests.Game.World;
 
 public sealed class FairnessTests
 {
@@ -37,11 +37,13 @@ public sealed class FairnessTests
     {
         foreach (var danger in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
         {
-            if (danger is not (StoneData or CenserData or CliffData { isFar: false }) || danger.envObject is not { } thing
+            if (danger is not (StoneData or CenserData or CliffData { isFar: false })
+                || danger.envObject is not { } thing
                 || warnings.ContainsKey(danger) || !CameraController.Instance.boundingRect.Contains(thing.Node.Point))
                 continue;
 
-            float seconds = warnings[danger] = Vector2.Distance(rider.Node.Point, thing.Node.Point) / rider.forceMagnitude;
+            float seconds = Vector2.Distance(rider.Node.Point, thing.Node.Point) / rider.forceMagnitude;
+            warnings[danger] = seconds;
             if (seconds < LeastWarningSeconds && !rider.isRiding)
                 surprises.Add($"{rider.envDataName} {danger.Node.LocalPosition.X}: {seconds:F2} s");
         }

@@ -1,6 +1,6 @@
 using Marisole.Studio;
 
-namespace Marisole.Tests.Game.Environment;
+namespace Marisole.Tests.Game.World;
 
 /// <summary>Wires, walls, handscrolls, rivers and mounts, each ridden in the real game.</summary>
 public sealed class RiddenSceneryTests : IDisposable
@@ -103,7 +103,7 @@ public sealed class RiddenSceneryTests : IDisposable
         {
             var above = wall.Node.Point + new Vector2(x, 50);
             var hits = new CastHit[2];
-            Assert.Equal(2, Physics2.RayCast(above, -Vector2.UnitY, 100, 1 << Const.kGroundLayer, hits));
+            Assert.Equal(2, Physics2.RayCast(above, -Vector2.UnitY, 100, Const.kGroundMask, hits));
             Assert.Equal(wall.height, hits[1].Distance - hits[0].Distance, 0.02f);
         }
     }
@@ -127,7 +127,7 @@ public sealed class RiddenSceneryTests : IDisposable
         {
             game.Host.Frame();
             var above = boat.Point + new Vector2(0, 9);
-            Assert.True(Physics2.RayCast(above, -Vector2.UnitY, 20, 1 << Const.kGroundLayer, out var water));
+            Assert.True(Physics2.RayCast(above, -Vector2.UnitY, 20, Const.kGroundMask, out var water));
             Assert.InRange(boat.Point.Y - water.Point.Y, -0.5f, 0.5f);
             Assert.InRange(boat.Angle, -10, 10);
             levels.Add(Player.Node.Point.Y);

@@ -1,5 +1,3 @@
-using Marisole.Game.World;
-
 namespace Marisole.Tests.Game.World;
 
 public sealed class SkyTests : IDisposable

@@ -1,6 +1,6 @@
 using Marisole.Studio;
 
-namespace Marisole.Tests.Game.Environment;
+namespace Marisole.Tests.Game.World;
 
 public sealed class StreamingTests : IDisposable
 {
@@ -92,5 +92,6 @@ public sealed class StreamingTests : IDisposable
         static int Scenery() => Stage.FindAll<EnvObject>().Count(thing => thing.IsAwake);
     }
 
-    static string Load(int count) => string.Join(' ', Enumerable.Range(0, count).Select(_ => World.LoadEnv().Node.Name).ToArray());
+    static string Load(int count) =>
+        string.Join(' ', Enumerable.Range(0, count).Select(_ => World.LoadEnv().Node.Name));
 }

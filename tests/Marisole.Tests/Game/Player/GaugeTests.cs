@@ -26,7 +26,7 @@ public sealed class GaugeTests : IDisposable
     public void AGaugeThatIsResetInMidTweenStartsOver()
     {
         var spell = new SpellBuilder { initValue = 1, decreaseDuration = 4, decreaseEase = Ease.Linear };
-        for (var grant = 0; grant < 2; grant++)
+        for (int grant = 0; grant < 2; grant++)
         {
             spell.Reset();
             host.Frame();

@@ -34,7 +34,7 @@ public sealed class PlayerEffectsTests : IDisposable
             Assert.Equal(rest, sword.Point);
             Assert.True(sword.Right.Y < 0, $"Thrown at {angle} degrees, it stands at {sword.Angle}");
             Assert.True(
-                Physics2.RayCast(sword.ToWorld(new(-1.8f, 0)), sword.Right, 4.1f, 1 << Const.kGroundLayer, out _));
+                Physics2.RayCast(sword.ToWorld(new(-1.8f, 0)), sword.Right, 4.1f, Const.kGroundMask, out _));
 
             effects.Recover();
             Assert.Equal((effects.tfCenter, home, 0f), (sword.Parent, sword.LocalPosition, sword.LocalAngle));

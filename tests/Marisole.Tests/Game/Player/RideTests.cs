@@ -41,7 +41,8 @@ public sealed class RideTests : IDisposable
         game.WaitUntil(() => Rider.isGrounded);
         game.Wait(0.1f);
 
-        Assert.Equal((1, flips, crashes), (game.Count(TaskEvent.Jump), game.Count(TaskEvent.Flip), Rider.hasLostControl));
+        Assert.Equal((1, flips), (game.Count(TaskEvent.Jump), game.Count(TaskEvent.Flip)));
+        Assert.Equal(crashes, Rider.hasLostControl);
         Assert.Equal(flips > 0 && !crashes, Rider.isBoosting);
     }
 
@@ -115,7 +116,8 @@ public sealed class RideTests : IDisposable
         game.Host.FrameTime = 1f / framesPerSecond;
         game.Wait(0.2f);
         game.Host.Tap();
-        var land = Stage.FindAll<SplineHelper>().First(segment => segment.splineData is not null && segment.envDataName == "flat").Node;
+        var land = Stage.FindAll<SplineHelper>()
+            .First(segment => segment.splineData is not null && segment.envDataName == "flat").Node;
         Node[] movers = [Rider.playerRenderer, CameraController.Instance.Node];
         float[] speeds = [26, 26];
 
@@ -146,7 +148,8 @@ public sealed class RideTests : IDisposable
         game.WaitUntil(() => Rider.isGrounded);
         game.Wait(2);
 
-        Assert.Equal((1, 1, false), (game.Count(TaskEvent.JumpOverCliff), game.Count(TaskEvent.PlayerEnd), Rider.hasLostControl));
+        Assert.Equal((1, 1), (game.Count(TaskEvent.JumpOverCliff), game.Count(TaskEvent.PlayerEnd)));
+        Assert.False(Rider.hasLostControl);
         Assert.InRange(Rider.groundZeroHeight, -0.05f, 0.05f);
     }
 

@@ -3,9 +3,7 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Bird))]
 public sealed class BirdData : EnvObjectData
 {
-    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat];
-
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOnly;
 }
 
 /// <summary>Pecks on the ground until the rider comes close or the alarm of a neighbour reaches it.</summary>
@@ -89,7 +87,7 @@ public sealed class Bird : EnvObject, ITriggerListener
 
     protected override void OnStep()
     {
-        var seconds = Clock.Step;
+        float seconds = Clock.Step;
         if (isAlarmed && distAlarmed > 0 && (distAlarmed -= alarmSpreadSpeed * seconds) <= 0)
         {
             // It flies only for the part of the step after the alarm arrived.
@@ -98,14 +96,15 @@ public sealed class Bird : EnvObject, ITriggerListener
         }
 
         if (isFlying)
-        {
             Fly(seconds);
-        }
         else if ((peckTimer -= seconds) <= 0)
-        {
-            animator.Trigger("peck");
-            peckTimer = peckInterval.Random();
-        }
+            Peck();
+    }
+
+    void Peck()
+    {
+        animator.Trigger("peck");
+        peckTimer = peckInterval.Random();
     }
 
     void Takeoff()
@@ -117,7 +116,7 @@ public sealed class Bird : EnvObject, ITriggerListener
         }
         (isFlying, distAlarmed, renderer.flipX) = (true, 0, false);
 
-        var audible = 0;
+        int audible = 0;
         foreach (var neighbor in listNeighbors)
         {
             neighbor.NotifyTakeoff(Vector3.Distance(Node.Position, neighbor.Node.Position));
@@ -145,7 +144,7 @@ public sealed class Bird : EnvObject, ITriggerListener
         var lastCurvePos = curvePos;
         curvePos = new(flyTimer, directionCurve.Evaluate(flyTimer));
 
-        var gathered = Maths.Lerp(startSpeedRatio.value, 1, flyTimer / startSpeedLerpTime.value);
+        float gathered = Maths.Lerp(startSpeedRatio.value, 1, flyTimer / startSpeedLerpTime.value);
         var velocity = Wander(deltaTime) + (curvePos - lastCurvePos).Unit() * speedCurve.Evaluate(flyTimer) * gathered;
         Node.LocalPosition += (velocity * deltaTime).AtDepth();
 

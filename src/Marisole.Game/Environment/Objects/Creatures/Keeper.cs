@@ -84,9 +84,8 @@ public sealed class Keeper : EnvObject
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         triggerCollider.Node.Get<TriggerEnter2DCallback>()!.OnTriggerEnter = OnRiderNear;
-        animationCallback.OnAnimationEventInt = _ => soundPlayer.Trigger(KVSound.Events.KeeperFootstep);
+        animationCallback.OnAnimationEventInt = Footstep;
     }
 
     protected override void OnStep()
@@ -110,6 +109,8 @@ public sealed class Keeper : EnvObject
         base.OnDestroy();
         EventCenter.RemoveListener(TaskEvent.PlayerRevive, OnPlayerRevive);
     }
+
+    void Footstep(int frameIndex) => soundPlayer.Trigger(KVSound.Events.KeeperFootstep);
 
     void StopListening()
     {
@@ -160,11 +161,13 @@ public sealed class Keeper : EnvObject
         soundPlayer.Trigger(KVSound.Events.KeeperBrake);
     }
 
-    /// <summary>Measured on the ground from the edge of its reach; negative once the rider is within it or behind.</summary>
+    /// <summary>
+    /// Measured on the ground from the edge of its reach; negative once the rider is within it or behind.
+    /// </summary>
     float GapToPlayer()
     {
         var own = splineMover.projectedRay.Origin;
-        var ahead = Vector2.Distance(player.groundZeroNorm.Origin, own) * (player.Node.Point.X >= own.X ? 1 : -1);
+        float ahead = Vector2.Distance(player.groundZeroNorm.Origin, own) * (player.Node.Point.X >= own.X ? 1 : -1);
         return ahead - touchRadius - (player.isGrounded ? 0 : kAirborneNearness);
     }
 
@@ -180,7 +183,8 @@ public sealed class Keeper : EnvObject
         else
             KeepDistance();
 
-        animator.SetFloat("speed", Math.Clamp(splineMover.speed * animSpeedRatio, kSlowestAnimation, kFastestAnimation));
+        float pace = splineMover.speed * animSpeedRatio;
+        animator.SetFloat("speed", Math.Clamp(pace, kSlowestAnimation, kFastestAnimation));
         if (Advance() < kStallDistance && splineMover.currSpline?.splineData is { isCliff: true })
             Stop();
     }
@@ -198,13 +202,13 @@ public sealed class Keeper : EnvObject
     /// <summary>Matches the rider's speed, plus whatever would close the surplus distance in a second.</summary>
     void KeepDistance()
     {
-        var due = (player.skilfulness + skillBonus) * skillMultiplier;
+        float due = (player.skilfulness + skillBonus) * skillMultiplier;
         if (!player.isGrounded)
             due = Math.Max(due, kLeastAirborneGap);
 
-        var relDist = distanceToPlayer - due;
-        var relSpd = (lastRelativeDist - relDist) / Clock.Step;
-        var change = Math.Clamp(relDist - relSpd, -slowDownRate * Clock.Step, speedUpRate * Clock.Step);
+        float relDist = distanceToPlayer - due;
+        float relSpd = (lastRelativeDist - relDist) / Clock.Step;
+        float change = Math.Clamp(relDist - relSpd, -slowDownRate * Clock.Step, speedUpRate * Clock.Step);
         splineMover.speed += change;
         lastRelativeDist = relDist;
         Log.Info($"spd={splineMover.speed} skill={player.skilfulness:f2} "

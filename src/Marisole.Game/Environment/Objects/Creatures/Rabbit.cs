@@ -3,9 +3,7 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Rabbit))]
 public sealed class RabbitData : EnvObjectData
 {
-    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
-
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOrSlope;
 
     public override float GetFeatureSafeZone() => 5;
 }
@@ -73,14 +71,13 @@ public sealed class Rabbit : EnvObject
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         touchParticle.Node.SetParent(renderer.Node, keepWorldPose: false);
         reach.OnTriggerEnter = Catch;
     }
 
     protected override void OnStep()
     {
-        if (!started && PlayerController.current.animalStarted && renderer.IsVisibleFrom(CameraController.Instance.cam))
+        if (!started && IsCuedToStart)
             Run();
 
         if (isRunning)
@@ -127,7 +124,7 @@ public sealed class Rabbit : EnvObject
 
     void ConsiderHop()
     {
-        var isPastPushOff = Maths.Wrap(animator.NormalizedTime, 1) > kPushOffPhase;
+        bool isPastPushOff = Maths.Wrap(animator.NormalizedTime, 1) > kPushOffPhase;
         if (isPastPushOff && needJump)
         {
             (isInAir, needJump) = (true, false);

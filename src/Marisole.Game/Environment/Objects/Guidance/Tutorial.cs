@@ -2,7 +2,9 @@ using static Marisole.Game.World.Objects.TutorialData;
 
 namespace Marisole.Game.World.Objects;
 
-/// <summary>A step of the tutorial: waits for its cue, shows a tip, and sets what a press may do from then on.</summary>
+/// <summary>
+/// A step of the tutorial: waits for its cue, shows a tip, and sets what a press may do from then on.
+/// </summary>
 public sealed class Tutorial : EnvObject, ITriggerListener
 {
     /// <summary>The physics step in which a step of each name was last triggered.</summary>
@@ -24,6 +26,8 @@ public sealed class Tutorial : EnvObject, ITriggerListener
     public static bool ignoreDistance { get; private set; }
 
     TutorialData Step => (TutorialData)envObjectData;
+
+    bool needScheduleAfterMap => Step.amidTutorial == InputMap.DisableAll && Step.afterTutorial != InputMap.DisableAll;
 
     /// <summary>Forgets what the steps of the last round left behind.</summary>
     public static void Clear()
@@ -139,20 +143,26 @@ public sealed class Tutorial : EnvObject, ITriggerListener
 
     void Trigger()
     {
-        var now = PlayerController.physicsStepCount;
-        if (isTriggered || dictNameTick.GetValueOrDefault(Step.tutorialName, -1) == now)
+        if (isTriggered || GetTriggerTick() == PlayerController.physicsStepCount)
             return;
 
         Log.Info($"Tutorial triggered {Step.tutorialName}");
         isTriggered = true;
-        if (Step.tutorialName != "")
-            dictNameTick[Step.tutorialName] = now;
+        SetTriggerTick();
 
         Apply(Step.amidTutorial);
         if (Step.delay > 0)
             After(Step.delay, Show).Forget();
         else
             Show();
+    }
+
+    int GetTriggerTick() => dictNameTick.GetValueOrDefault(Step.tutorialName, -1);
+
+    void SetTriggerTick()
+    {
+        if (Step.tutorialName != "")
+            dictNameTick[Step.tutorialName] = PlayerController.physicsStepCount;
     }
 
     async Task After(float seconds, Action next)
@@ -181,7 +191,7 @@ public sealed class Tutorial : EnvObject, ITriggerListener
             TimeScaleManager.Pause(this);
         }
 
-        var onElement = Step.anchorType == AnchorType.UIElement;
+        bool onElement = Step.anchorType == AnchorType.UIElement;
         EventCenter.Broadcast(UIEvent.ShowTip, new TipInfo
         {
             text = Step.text,
@@ -200,7 +210,7 @@ public sealed class Tutorial : EnvObject, ITriggerListener
     void Complete()
     {
         isCompleted = true;
-        if (Step.amidTutorial == InputMap.DisableAll && Step.afterTutorial != InputMap.DisableAll)
+        if (needScheduleAfterMap)
         {
             scheduledInputMap = Step.afterTutorial;
             InputManager.instance.OnPressUp += RunAfterMap;

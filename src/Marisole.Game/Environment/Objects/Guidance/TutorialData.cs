@@ -35,7 +35,9 @@ public sealed class TutorialData : EnvObjectData
     /// <summary>Game seconds from the trigger to the tip.</summary>
     public float delay;
 
-    /// <summary>Game seconds for which the tip shows while play goes on. At 0 it freezes the game until a tap.</summary>
+    /// <summary>
+    /// Game seconds for which the tip shows while play goes on. At 0 it freezes the game until a tap.
+    /// </summary>
     public float durationWhileRunning;
 
     public AnchorType anchorType;
@@ -43,7 +45,9 @@ public sealed class TutorialData : EnvObjectData
     public string elementName = "";
     public PopupDirection popupDirection;
 
-    /// <summary>The input from when the step is created, from when it is triggered, and from when it completes.</summary>
+    /// <summary>
+    /// The input from when the step is created, from when it is triggered, and from when it completes.
+    /// </summary>
     public InputMap beforeTutorial, amidTutorial, afterTutorial;
 
     /// <summary>True stops the counting of distance when the step is created; false resumes it at completion.</summary>

@@ -27,7 +27,6 @@ public sealed class Censer() : Obstacle(TaskEvent.FireBounce, TaskEvent.PassFire
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         mainCollider.Paths = renderer.sprite!.shapes;
         var bodies = goFragmentsRoot.FindAll<Body>();
         fragments = [.. bodies.Select(body => (body, body.Node.LocalPosition, body.Node.LocalAngle))];

@@ -1,6 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
-/// <summary>Something in the way. A rider bounces off its top, breaks it while boosted, and otherwise crashes.</summary>
+/// <summary>
+/// Something in the way. A rider bounces off its top, breaks it while boosted, and otherwise crashes.
+/// </summary>
 public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent broken)
     : EnvObject, IContactListener, ITriggerListener
 {
@@ -16,14 +18,15 @@ public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent br
     public override void Init()
     {
         base.Init();
-        Node.Angle = envObjectData.snapToGround ? Maths.SignedAngle(Vector2.UnitY, groundNormal) : 0;
+        Node.Angle = envObjectData.snapToGround ? groundTilt : 0;
         mainCollider.IsTrigger = false;
         SetWhole(true);
     }
 
     public void OnContactBegin(in Contact contact)
     {
-        if (contact.Other.Node.Layer != Const.kPlayerLayer || contact.Other.Node.Get<PlayerController>() is not { } player)
+        var other = contact.Other.Node;
+        if (other.Layer != Const.kPlayerLayer || other.Get<PlayerController>() is not { } player)
             return;
 
         var direction = BounceDirection(player, contact);
@@ -57,7 +60,7 @@ public abstract class Obstacle(TaskEvent bounced, TaskEvent passed, TaskEvent br
 
     static Vector2 BounceDirection(PlayerController player, in Contact contact)
     {
-        var isStamp = !player.isGrounded
+        bool isStamp = !player.isGrounded
             && Maths.Angle(player.FX.tfCenter.ToLocal(contact.Point), -Vector2.UnitY) < kStampAngle;
         return isStamp ? Vector2.Reflect(contact.RelativeVelocity, player.FX.Node.Up) : default;
     }

@@ -3,11 +3,9 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Stone))]
 public sealed class StoneData : EnvObjectData
 {
-    static readonly SplineFeatureType[] features = [SplineFeatureType.Flat, SplineFeatureType.Slope];
-
     public float scale = 1;
 
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => features;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOrSlope;
 
     public override float GetMinFeatureWidth() => 8;
 }

@@ -19,7 +19,7 @@ public sealed partial class Dolphin
     {
         bool wasCrossing = isCrossing;
         var nose = Node.Point + kCrossingReach * dirHead;
-        isCrossing = Physics2.RayCast(nose, -dirHead, 2 * kCrossingReach, 1 << Const.kGroundLayer, out var crossing)
+        isCrossing = Physics2.RayCast(nose, -dirHead, 2 * kCrossingReach, Const.kGroundMask, out var crossing)
             && (isIntersecting || wasCrossing);
         if (!isCrossing || wasCrossing || MathF.Abs(Vector2.Dot(dirHead, crossing.Normal)) < kLeastCrossingSine)
             return;

@@ -1,5 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
+[EnvObjectType(typeof(Dolphin))]
+public sealed class DolphinData : EnvObjectData;
+
 /// <summary>Leaps along a river. Ridden, it climbs while the press is held and dives while it is not.</summary>
 public sealed partial class Dolphin : RidableObject
 {
@@ -22,7 +25,9 @@ public sealed partial class Dolphin : RidableObject
     /// </summary>
     const float kLastMountDistance = 75;
 
-    /// <summary>The bank slopes this far out under the water, and a dolphin without a rider stops short of it.</summary>
+    /// <summary>
+    /// The bank slopes this far out under the water, and a dolphin without a rider stops short of it.
+    /// </summary>
     const float kBankReach = 24;
 
     static readonly Vector2 standingLeap = new(14, 0);
@@ -175,6 +180,3 @@ public sealed partial class Dolphin : RidableObject
             ? bed.Point + Vector2.UnitY
             : null;
 }
-
-[EnvObjectType(typeof(Dolphin))]
-public sealed class DolphinData : EnvObjectData;

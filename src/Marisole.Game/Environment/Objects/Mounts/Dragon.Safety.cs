@@ -49,7 +49,7 @@ public sealed partial class Dragon
             if (GroundAhead(look * kLookAheadStep) is not { } ground)
                 return false;
 
-            Physics2.OverlapCircle(ground.Origin, kLookAheadStep, 1 << Const.kStoneLayer, obstacles);
+            Physics2.OverlapCircle(ground.Origin, kLookAheadStep, Const.kStoneMask, obstacles);
             if (obstacles.Count > 0)
                 return false;
         }

@@ -1,5 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
+[EnvObjectType(typeof(Dragon))]
+public sealed class DragonData : EnvObjectData;
+
 /// <summary>
 /// Carries the rider through the air for a while, climbing while the press is held and sinking otherwise.
 /// </summary>
@@ -75,6 +78,3 @@ public sealed partial class Dragon : RidableObject
         }
     }
 }
-
-[EnvObjectType(typeof(Dragon))]
-public sealed class DragonData : EnvObjectData;

@@ -77,7 +77,6 @@ public sealed class Coin : EnvObject, ITriggerListener
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         Node.Add(flight).OnUpdate = Fly;
         Node.Add(floating).OnFixedUpdate = FollowSurface;
     }
@@ -99,7 +98,7 @@ public sealed class Coin : EnvObject, ITriggerListener
         timer += Clock.Delta;
         lift ??= Dice.Range(10, 30);
         var target = interactive.Node.Point + new Vector2(0, lift.Value * (1 - Maths.Clamp01(timer)));
-        var pull = Math.Min(timer * timer / (kFlightSeconds * kFlightSeconds), 1);
+        float pull = Math.Min(timer * timer / (kFlightSeconds * kFlightSeconds), 1);
         Node.Position = Vector2.Lerp(Node.Point, target, pull).AtDepth();
     }
 
@@ -109,7 +108,7 @@ public sealed class Coin : EnvObject, ITriggerListener
             return;
 
         var above = Node.Point + new Vector2(0, kSurfaceReach);
-        if (Physics2.RayCast(above, -Vector2.UnitY, 2 * kSurfaceReach, 1 << Const.kGroundLayer, out var hit))
+        if (Physics2.RayCast(above, -Vector2.UnitY, 2 * kSurfaceReach, Const.kGroundMask, out var hit))
             Node.Position = (hit.Point + new Vector2(0, envObjectData.groundOffset)).AtDepth();
     }
 
@@ -139,7 +138,7 @@ public sealed class Coin : EnvObject, ITriggerListener
         Show(false);
         EventCenter.Announce(TaskEvent.SuperCoin);
         soundPlayer.Trigger(KVSound.Events.BigCoin);
-        for (var i = 0; i < kCoinsInSuper; i++)
+        for (int i = 0; i < kCoinsInSuper; i++)
         {
             await Wait.Seconds(kSecondsBetweenCoins, token);
             CreateOneCoin().Attract(interactive);

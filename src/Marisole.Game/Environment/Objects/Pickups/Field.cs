@@ -23,7 +23,9 @@ public sealed class SlowMotionBuilder : GaugeBuilder
     public override float Target() => enabled ? 1f / 3 : 1;
 }
 
-/// <summary>An unseen zone that slows time for a moment, with shorter physics steps to keep the motion smooth.</summary>
+/// <summary>
+/// An unseen zone that slows time for a moment, with shorter physics steps to keep the motion smooth.
+/// </summary>
 public sealed class Field : EnvObject, ITriggerListener
 {
     /// <summary>Shows the zone while its piece is being edited.</summary>
@@ -51,7 +53,7 @@ public sealed class Field : EnvObject, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        var isEntry = !running.Enabled && other.Node.Layer == Const.kInteractiveLayer;
+        bool isEntry = !running.Enabled && other.Node.Layer == Const.kInteractiveLayer;
         if (isEntry && Settings.fieldType == FieldData.FieldType.SlowMotion)
             SlowMotionStart();
     }
@@ -60,11 +62,7 @@ public sealed class Field : EnvObject, ITriggerListener
 
     public void SlowMotionEnd() => sloMoBuilder.enabled = false;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Node.Add(running).OnFixedUpdate = Step;
-    }
+    protected override void OnCreate() => Node.Add(running).OnFixedUpdate = Step;
 
     /// <summary>Recycled or destroyed in mid-effect, it must not leave the game slowed.</summary>
     protected override void OnDisable()
@@ -83,7 +81,7 @@ public sealed class Field : EnvObject, ITriggerListener
         TimeScaleManager.Set(sloMoBuilder.value, this);
 
         // Another source may have stopped time in this very step, which must not shrink the step to nothing.
-        var scale = TimeScaleManager.timeScale > 0 ? TimeScaleManager.timeScale : sloMoBuilder.value;
+        float scale = TimeScaleManager.timeScale > 0 ? TimeScaleManager.timeScale : sloMoBuilder.value;
         Clock.Step = Const.baseFixedDeltaTime * scale;
 
         if (Clock.Time - startTime >= Settings.duration)

@@ -8,7 +8,9 @@ public sealed class SpellData : EnvObjectData
     public SpellType spellType = SpellType.Attract;
 }
 
-/// <summary>A talisman that grants a spell. It shows only where it keeps its distance from the last one shown.</summary>
+/// <summary>
+/// A talisman that grants a spell. It shows only where it keeps its distance from the last one shown.
+/// </summary>
 public sealed class Spell : EnvObject, ITriggerListener
 {
     const float kHoverHeight = 1.5f;
@@ -75,8 +77,8 @@ public sealed class Spell : EnvObject, ITriggerListener
     bool TakeTurn(SpellType spellType)
     {
         var player = PlayerController.current;
-        var distance = player.totalDistance + Vector2.Distance(player.Node.Point, Node.Point);
-        var repeats = spellType == lastSpellType ? cntSameType + 1 : 0;
+        float distance = player.totalDistance + Vector2.Distance(player.Node.Point, Node.Point);
+        int repeats = spellType == lastSpellType ? cntSameType + 1 : 0;
         if (distance - lastDistance < minDistanceToLast || repeats > maxRepeatCount)
             return false;
 

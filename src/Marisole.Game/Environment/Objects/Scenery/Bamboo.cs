@@ -3,8 +3,6 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Bamboo))]
 public sealed class BambooData : ScaledData
 {
-    internal static readonly SplineFeatureType[] flatOnly = [SplineFeatureType.Flat];
-
     public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOnly;
 
     public override float GetMinFeatureWidth() => 70;

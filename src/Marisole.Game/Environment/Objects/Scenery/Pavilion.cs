@@ -3,7 +3,7 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Pavilion))]
 public sealed class PavilionData : EnvObjectData
 {
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => BambooData.flatOnly;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOnly;
 
     public override float GetMinFeatureWidth() => 70;
 

@@ -1,5 +1,8 @@
 namespace Marisole.Game.World.Objects;
 
+[EnvObjectType(typeof(Ship))]
+public sealed class ShipData : EnvObjectData;
+
 /// <summary>A boat that floats on the waves by itself, and sets off once it is seen.</summary>
 public sealed class Ship : EnvObject
 {
@@ -51,13 +54,13 @@ public sealed class Ship : EnvObject
         foreach (var point in buoyancyPoints)
         {
             var below = point.Point - new Vector2(0, kSoundingDepth);
-            if (Physics2.RayCast(below, Vector2.UnitY, 2 * kSoundingDepth, 1 << Const.kGroundLayer, out var surface))
+            if (Physics2.RayCast(below, Vector2.UnitY, 2 * kSoundingDepth, Const.kGroundMask, out var surface))
                 rb.AddForceAt(new(0, MathF.Max(surface.Point.Y - point.Point.Y, 0) * forceRatio), point.Point);
         }
     }
 
     static bool IsAboveSurface(Node point) =>
-        Physics2.RayCast(point.Point, -Vector2.UnitY, kSurfaceReach, 1 << Const.kGroundLayer, out _);
+        Physics2.RayCast(point.Point, -Vector2.UnitY, kSurfaceReach, Const.kGroundMask, out _);
 
     void TriggerEnterSource(Collider other, TriggerEnter2DCallback point) => AddSource(point.Node);
 
@@ -67,6 +70,3 @@ public sealed class Ship : EnvObject
             RemoveSource(point.Node);
     }
 }
-
-[EnvObjectType(typeof(Ship))]
-public sealed class ShipData : EnvObjectData;

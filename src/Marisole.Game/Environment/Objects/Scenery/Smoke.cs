@@ -3,9 +3,7 @@ namespace Marisole.Game.World.Objects;
 [EnvObjectType(typeof(Smoke))]
 public sealed class SmokeData : EnvObjectData
 {
-    static readonly SplineFeatureType[] gentle = [SplineFeatureType.Flat, SplineFeatureType.Slope];
-
-    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => gentle;
+    public override IReadOnlyList<SplineFeatureType> GetPreferredFeatures() => flatOrSlope;
 
     public override float GetMinFeatureWidth() => 20;
 }

@@ -1,5 +1,12 @@
 namespace Marisole.Game.World.Objects;
 
+[EnvObjectType(typeof(Handscroll))]
+public sealed class HandscrollData : EnvObjectData
+{
+    /// <summary>Its length along the ground; its place is its middle.</summary>
+    public float width = 10;
+}
+
 /// <summary>A painting unrolled along the ground, which speeds up the rider who glides along it.</summary>
 public sealed class Handscroll : StripObject, ITriggerListener
 {
@@ -81,11 +88,4 @@ public sealed class Handscroll : StripObject, ITriggerListener
             player.HandscrollEnd();
         isRunning = false;
     }
-}
-
-[EnvObjectType(typeof(Handscroll))]
-public sealed class HandscrollData : EnvObjectData
-{
-    /// <summary>Its length along the ground; its place is its middle.</summary>
-    public float width = 10;
 }

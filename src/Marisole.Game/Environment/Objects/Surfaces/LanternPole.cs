@@ -1,5 +1,12 @@
 namespace Marisole.Game.World.Objects;
 
+[EnvObjectType(typeof(LanternPole))]
+public sealed class LanternPoleData : EnvObjectData
+{
+    /// <summary>False begins a new row of poles.</summary>
+    public bool autoConnectLeft = true;
+}
+
 /// <summary>
 /// A pole that is wired to the one before it in its piece. The wire can be ridden, and is hung with lanterns.
 /// </summary>
@@ -98,11 +105,4 @@ public sealed partial class LanternPole : EnvObject
         if (other.leftPole is not null)
             other.mySplineHelper.Connect(mySplineHelper);
     }
-}
-
-[EnvObjectType(typeof(LanternPole))]
-public sealed class LanternPoleData : EnvObjectData
-{
-    /// <summary>False begins a new row of poles.</summary>
-    public bool autoConnectLeft = true;
 }

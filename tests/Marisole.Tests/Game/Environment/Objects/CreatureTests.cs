@@ -78,7 +78,7 @@ public sealed class CreatureTests : Course
         var beast = All<Keeper>().Single();
         var shifts = 0;
         EnvironmentController.Instance.OnOffset += _ => shifts++;
-        for (var flip = 0; flip < 14; flip++)
+        for (int flip = 0; flip < 14; flip++)
         {
             Game.Wait(1.5f);
             Game.Hold(1);

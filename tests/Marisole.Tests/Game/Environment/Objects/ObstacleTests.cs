@@ -51,7 +51,8 @@ public sealed class ObstacleTests : Course
     }
 
     static List<(Vector3, float, Vector2)> Poses(Obstacle obstacle) =>
-        [.. obstacle.Node.FindAll<Body>().Select(body => (body.Node.LocalPosition, body.Node.LocalAngle, body.Velocity))];
+        obstacle.Node.FindAll<Body>()
+            .ConvertAll(body => (body.Node.LocalPosition, body.Node.LocalAngle, body.Velocity));
 
     Obstacle RideAt(string kind)
     {

@@ -54,7 +54,7 @@ public sealed class PickupTests : Course
             { "type": "SpellData", "x": [100, 500, 600, 1000, 1500] },
             { "type": "SpellData", "x": 1600, "spellType": "Float" }
             """);
-        for (var round = 0; round < 2; round++)
+        for (int round = 0; round < 2; round++)
         {
             Assert.Equal([501, 1001, 1601], All<Spell>().Select(spell => MathF.Round(spell.Node.Point.X)));
             GoHome();

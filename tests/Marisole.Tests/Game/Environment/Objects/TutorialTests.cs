@@ -73,7 +73,7 @@ public sealed class TutorialTests : IDisposable
 
     void Practise(float holdSeconds, Func<bool> until)
     {
-        for (var attempt = 0; !game.Host.RunUntil(until, seconds: 0.8f); attempt++)
+        for (int attempt = 0; !game.Host.RunUntil(until, seconds: 0.8f); attempt++)
         {
             Assert.True(attempt < 30, "The lesson does not end");
             game.Hold(holdSeconds);
