@@ -34,19 +34,11 @@ public static class Platform
     public static bool KeepsScreenAwake { get; set; }
     public static bool QuitRequested { get; private set; }
 
-    public static event Action? Quitting;
     public static event Action? LowMemory;
     public static event Action<string>? LinkRequested;
 
     /// <summary>Ends the run: the host leaves its loop after this frame.</summary>
-    public static void Quit()
-    {
-        if (QuitRequested)
-            return;
-
-        QuitRequested = true;
-        Quitting?.Invoke();
-    }
+    public static void Quit() => QuitRequested = true;
 
     public static void ReportLowMemory() => LowMemory?.Invoke();
 
@@ -63,7 +55,7 @@ public static class Platform
         TargetFrameRate = 60;
         IsPlaying = VerticalSync = true;
         IsFullScreen = IsEditor = KeepsScreenAwake = QuitRequested = false;
-        Quitting = LowMemory = null;
+        LowMemory = null;
         LinkRequested = null;
     }
 }

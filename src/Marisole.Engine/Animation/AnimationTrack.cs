@@ -5,10 +5,6 @@ public enum TrackProperty
     X,
     Y,
     Angle,
-    Scale,
-
-    /// <summary>Of the node's sprite renderer.</summary>
-    Alpha,
 
     /// <summary>The share of their rate at which the particles on and below the node are emitted.</summary>
     Emission,
@@ -38,12 +34,6 @@ public sealed class AnimationTrack
                 break;
             case TrackProperty.Angle:
                 target.LocalAngle = value;
-                break;
-            case TrackProperty.Scale:
-                target.LocalScale = new(value);
-                break;
-            case TrackProperty.Alpha when target.Get<SpriteRenderer>() is { } renderer:
-                renderer.color = renderer.color with { A = value };
                 break;
             case TrackProperty.Emission:
                 Particles.Each(target, value, static (particles, share) => particles.emission = share);

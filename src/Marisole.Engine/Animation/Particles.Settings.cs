@@ -16,8 +16,8 @@ public enum ParticleSpace
 // Lengths are in world units, times in seconds and angles in degrees. Each range is drawn once for each particle.
 public sealed partial class Particles
 {
-    static readonly Curve One = Curve.Constant(1);
-    static readonly Curve FadeOut = new(new(0.5f, 1), new(1, 0));
+    static readonly Curve one = Curve.Constant(1);
+    static readonly Curve fadeOut = new(new(0.5f, 1), new(1, 0));
 
     /// <summary>Of a sheet, each particle takes one frame at random.</summary>
     public Sprite? sprite;
@@ -83,8 +83,8 @@ public sealed partial class Particles
     /// <summary>When given, each particle's colour lies somewhere between the start colour and this.</summary>
     public Color? otherColor;
 
-    public Curve sizeOverLife = One;
-    public Curve alphaOverLife = FadeOut;
+    public Curve sizeOverLife = one;
+    public Curve alphaOverLife = fadeOut;
 
     /// <summary>A box in the node's frame that raises <see cref="Entered"/> and <see cref="Exited"/>.</summary>
     public Rect? trigger;

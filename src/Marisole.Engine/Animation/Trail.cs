@@ -43,9 +43,9 @@ public sealed class Trail : Renderer
             var (bounds, margin) = (Bounds.Empty, new Vector2(width.Evaluate(0.3f)));
             foreach (var knot in knots)
             {
+                var (min, max) = (AtOwnDepth(knot.Point - margin), AtOwnDepth(knot.Point + margin));
                 if (knot.Ink > 0)
-                    bounds =
-                        bounds.Including(AtOwnDepth(knot.Point - margin)).Including(AtOwnDepth(knot.Point + margin));
+                    bounds = bounds.Including(min).Including(max);
             }
             return bounds;
         }

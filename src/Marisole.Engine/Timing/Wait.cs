@@ -8,7 +8,7 @@ namespace Marisole.Engine.Timing;
 /// </summary>
 public readonly struct Wait : INotifyCompletion
 {
-    enum Measure { Frames, Steps, GameTime, RealTime }
+    enum Measure { Frames, Steps, GameTime }
 
     static readonly List<(Wait Wait, Action Resume)>[] pending = [[], [], [], []];
 
@@ -32,8 +32,7 @@ public readonly struct Wait : INotifyCompletion
     {
         Measure.Frames => Clock.Frame,
         Measure.Steps => Clock.StepCount,
-        Measure.GameTime => Clock.Time,
-        _ => Clock.RealTime,
+        _ => Clock.Time,
     };
 
     public static Wait Frame(CancellationToken token = default) => Frames(1, token);
@@ -54,9 +53,6 @@ public readonly struct Wait : INotifyCompletion
     /// <summary>A delay in game time, which stands still during a pause.</summary>
     public static Wait Seconds(float seconds, CancellationToken token = default) =>
         new(Moment.Frame, Measure.GameTime, seconds, token);
-
-    public static Wait RealSeconds(float seconds, CancellationToken token = default) =>
-        new(Moment.Frame, Measure.RealTime, seconds, token);
 
     /// <summary>Until a condition holds; it is tested once a frame, after the frame handlers.</summary>
     public static Wait Until(Func<bool> condition, CancellationToken token = default) =>

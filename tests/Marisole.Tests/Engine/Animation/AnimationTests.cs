@@ -21,7 +21,7 @@ public sealed class AnimationTests : IDisposable
         new Node("walker").Add(new Animator { graph = ContentValue.Parse(graph).As<AnimationGraph>() });
 
     [Fact]
-    public void An_animator_follows_bools_triggers_and_the_ends_of_states()
+    public void AnAnimatorFollowsBoolsTriggersAndTheEndsOfStates()
     {
         var animator = NewWalker();
         animator.SetBool("moving", true);
@@ -43,7 +43,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void Events_come_once_in_each_pass_at_the_pace_of_the_parameter()
+    public void EventsComeOnceInEachPassAtThePaceOfTheParameter()
     {
         var animator = NewWalker();
         List<int> raised = [];
@@ -55,11 +55,11 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void A_way_to_a_missing_state_is_refused_on_loading() =>
+    public void AWayToAMissingStateIsRefusedOnLoading() =>
         Assert.Throws<ContentException>(() => NewWalker(Walker.Replace("\"then\": \"lie\"", "\"then\": \"lay\"")));
 
     [Fact]
-    public void An_effect_lives_from_play_until_the_last_particle_below_it_dies()
+    public void AnEffectLivesFromPlayUntilTheLastParticleBelowItDies()
     {
         var flash = new Node("flash").Add(new Particles { burst = 3, life = new(0.1f, 0.1f) });
         var smoke =
@@ -74,7 +74,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void A_particle_that_falls_through_the_trigger_enters_and_leaves_once()
+    public void AParticleThatFallsThroughTheTriggerEntersAndLeavesOnce()
     {
         var drop = new Node("drop").Add(
             new Particles { burst = 1, gravity = new(0, -10), trigger = new(new(-1, -2), new(1, -1)) });
@@ -87,7 +87,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
-    public void What_a_moving_node_left_behind_follows_a_shift_and_makes_no_garbage()
+    public void WhatAMovingNodeLeftBehindFollowsAShiftAndMakesNoGarbage()
     {
         var node = new Node("comet");
         var sparks =

@@ -10,14 +10,13 @@ public sealed class LoopTests : IDisposable
     public void PauseStopsGameTimeButNotRealTime()
     {
         float game = 0, real = 0;
-        Task gameDelay = Await(Wait.Seconds(0.5f)), realDelay = Await(Wait.RealSeconds(0.5f));
+        var gameDelay = Await(Wait.Seconds(0.5f));
         Tween.Start(0, 1, 0.5f, value => game = value);
         Tween.Start(0, 1, 0.5f, value => real = value, realTime: true);
 
         Clock.Scale = 0;
         host.RunFor(1);
-        Assert.Equal(
-            (0, false, 0f, true, 1f), (Clock.StepCount, gameDelay.IsCompleted, game, realDelay.IsCompleted, real));
+        Assert.Equal((0, false, 0f, 1f), (Clock.StepCount, gameDelay.IsCompleted, game, real));
 
         Clock.Scale = 1;
         host.RunFor(0.55f);

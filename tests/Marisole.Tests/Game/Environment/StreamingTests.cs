@@ -14,6 +14,7 @@ public sealed class StreamingTests : IDisposable
         ["pieces/x.json"] = Bare,
         ["pieces/y.json"] = Bare,
         ["pieces/drill.json"] = """{ "spline": "缓坡", "objects": [], "loopUntilTaskFinish": true, "taskFinishId": 2 }""",
+        ["pieces/wild.json"] = """{ "spline": { "run": [[0, 0, 0], [250, 0, 0]] } }""",
         ["presets/xy.json"] = """{ "content": "^x$,^y$" }""",
         ["presets/loop.json"] = """{ "content": "a,@loop" }""",
     };
@@ -90,6 +91,25 @@ public sealed class StreamingTests : IDisposable
         Assert.Empty(game.Errors);
 
         static int Scenery() => Stage.FindAll<EnvObject>().Count(thing => thing.IsAwake);
+    }
+
+    [Fact]
+    public void PiecesWithoutObjectsGetRowsOfCoinsWhoseRhythmCarriesOn()
+    {
+        _ = new Route(game.Host, "wild");
+        for (int piece = 0; piece < 8; piece++)
+        {
+            Load(1);
+            game.Wait(2);
+        }
+
+        float[] places = [.. Stage.FindAll<Coin>()
+            .Where(coin => coin.IsAwake && coin.splineHelper?.envDataName == "wild")
+            .Select(coin => coin.Node.Point.X).Order()];
+        var gaps = places.Zip(places.Skip(1), (left, right) => right - left).ToLookup(gap => gap > 2);
+        Assert.All(gaps[false], gap => Assert.Equal(1.5f, gap, 0.01f));
+        Assert.All(gaps[true], gap => Assert.InRange(gap, 300, 900));
+        Assert.InRange(gaps[true].Count(), 2, 6);
     }
 
     static string Load(int count) =>

@@ -17,7 +17,7 @@ public sealed class PlayerEffectsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_lost_sword_sticks_in_the_ground_whatever_its_spin_and_comes_back_on_recovery()
+    public void ALostSwordSticksInTheGroundWhateverItsSpinAndComesBackOnRecovery()
     {
         var (effects, sword) = (Rider.FX, Rider.FX.tfSword);
         var home = sword.LocalPosition;
@@ -43,7 +43,7 @@ public sealed class PlayerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void The_ribbon_streams_without_flicker_when_a_frame_spans_several_steps()
+    public void TheRibbonStreamsWithoutFlickerWhenAFrameSpansSeveralSteps()
     {
         game.Host.FrameTime = 1f / 20;
         for (int frame = 0; frame < 10; frame++)
@@ -55,7 +55,7 @@ public sealed class PlayerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void The_spray_dies_early_enough_in_a_plain_jump_for_the_world_to_shift()
+    public void TheSprayDiesEarlyEnoughInAPlainJumpForTheWorldToShift()
     {
         Assert.True(Rider.FX.isWorldFXPlaying);
         game.Host.Tap();

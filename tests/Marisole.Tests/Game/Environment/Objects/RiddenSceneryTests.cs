@@ -1,6 +1,6 @@
 using Marisole.Studio;
 
-namespace Marisole.Tests.Game.World;
+namespace Marisole.Tests.Game.World.Objects;
 
 /// <summary>Wires, walls, handscrolls, rivers and mounts, each ridden in the real game.</summary>
 public sealed class RiddenSceneryTests : IDisposable
