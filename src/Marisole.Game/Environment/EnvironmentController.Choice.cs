@@ -81,11 +81,8 @@ public sealed partial class EnvironmentController
     static EnvData CopyOf(EnvData piece) => SplineProvider.Instance.FindEnvData(piece.Node.Name)?.Create()
         ?? new Node(piece.Node.Name).Add(new EnvData { spline = piece.spline });
 
-    ContentException MissingStartPiece()
-    {
-        Enabled = false;
-        return new($"content/pieces/{FirstPieceName}.json does not exist, and the world must begin with it");
-    }
+    static ContentException MissingStartPiece() =>
+        new($"content/pieces/{FirstPieceName}.json does not exist, and the world must begin with it");
 
     void BeginWithStartPiece()
     {

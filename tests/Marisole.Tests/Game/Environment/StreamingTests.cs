@@ -59,13 +59,12 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
-    public void MissingStartPieceIsAContentErrorThatIsReportedOnce()
+    public void MissingStartPieceIsAContentError()
     {
         SplineProvider.Instance.FindEnvData(EnvironmentController.kStartName)!.Name = "renamed";
         World.ReInit().Forget();
-        game.Wait(1);
 
-        Assert.Single(game.Errors, error => error.Contains("pieces/起点.json"));
+        Assert.Contains("pieces/起点.json", Assert.Throws<ContentException>(() => game.Wait(1)).Message);
     }
 
     [Fact]
