@@ -10,9 +10,6 @@ sealed class Sight
 
     const float Spacing = 0.5f;
 
-    /// <summary>How much land behind the rider is taken in.</summary>
-    const float LookBack = 2;
-
     /// <summary>Frames between two searches for scenery. Pieces load far enough ahead for that.</summary>
     const int SearchInterval = 20;
 
@@ -37,7 +34,7 @@ sealed class Sight
     {
         var camera = CameraController.Instance.cam;
         View = Rect.Around(camera.Node.Point, 2 * camera.HalfViewAt(-camera.Node.Position.Z));
-        firstX = player.Node.Point.X - LookBack;
+        firstX = View.Min.X;
         TraceSurfaces(player.circleCollider.Radius);
         SpotHazards();
         SpotPrizes();
