@@ -40,7 +40,6 @@ public sealed partial class LanternPole : EnvObject
     {
         base.Init();
         (leftPole, connection) = (null, Connection.None);
-        FollowRider(null);
         Rebuild();
 
         var previous = (EnvContextManager.GetContext(kContextKey) as EnvContext<LanternPole>)?.obj;
@@ -52,6 +51,7 @@ public sealed partial class LanternPole : EnvObject
 
     public override void Recycle()
     {
+        FollowRider(null);
         mySplineHelper.prev?.Disconnect();
         mySplineHelper.Disconnect();
         base.Recycle();

@@ -51,6 +51,20 @@ public sealed class RiddenSceneryTests : IDisposable
     }
 
     [Fact]
+    public void PoleRecycledUnderItsRiderLightsNothingWhenTheRiderTurnsUpBeyondIt()
+    {
+        Start("灯索_跳台");
+        route.RideTo(120);
+        game.ForgetEvents();
+
+        Player.splineMover.currSpline!.Node.FindAbove<LanternPole>()!.Recycle();
+        Player.Node.Point += new Vector2(60, 0);
+        game.Wait(0.05f);
+
+        Assert.Equal((0, 0), (game.Errors.Count, game.Count(TaskEvent.LightLantern)));
+    }
+
+    [Fact]
     public void WallIsPassedOnTheGroundAndRiddenAfterAJump()
     {
         Start("城墙_长街");
