@@ -7,7 +7,7 @@ namespace Marisole.Desktop.Drawing;
 /// <summary>The device's copies of textures: made when first needed, and dropped when long unused.</summary>
 /// <remarks>
 /// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
-/// So there a kept picture begins at half size, and is replaced by the whole one once it has been drawn that large.
+/// So there a picture is kept at half size, and the whole one is there only while it is being drawn that large.
 /// </remarks>
 sealed class GlTextures(GL gl, bool isSoftware)
 {
@@ -16,7 +16,8 @@ sealed class GlTextures(GL gl, bool isSoftware)
 
     const int PictureIdleFrames = 1200;
 
-    readonly Dictionary<Texture, Copy> copies = [];
+    readonly Dictionary<Texture, Copy> copies = [], halves = [];
+    readonly Dictionary<Texture, Task> decodings = [];
     int frame;
 
     /// <summary>
@@ -27,35 +28,28 @@ sealed class GlTextures(GL gl, bool isSoftware)
 
     public void Bind(Texture texture, int level = 0)
     {
+        if (halves.TryGetValue(texture, out var half) && (level > 0 || !IsWholeAtHand(texture)))
+        {
+            Bind(half, Math.Max(level - 1, 0));
+            return;
+        }
+
         var copy = CopyOf(texture);
-        gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        Bind(copy, copy.HasLevels ? level : 0);
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
-        if (copy.IsHalved && level == 0)
-            Sharpen(texture, copy);
-        else if (copy.IsHalved)
-            level--;
-        if (level != copy.Level)
-            Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
-    /// <summary>Decodes what <see cref="Keep"/> is to upload for a picture. Any thread may call it.</summary>
-    public Texture FirstSourceOf(Texture picture)
-    {
-        _ = picture.Pixels;
-        if (!isSoftware || picture.Repeats)
-            return picture;
+    /// <summary>Whether <see cref="Keep"/> wants the picture halved. Land and water repeat, and are seen large.</summary>
+    public bool WantsHalf(Texture picture) => isSoftware && !picture.Repeats;
 
-        var halved = picture.Halved();
-        picture.ForgetPixels();
-        return halved;
-    }
-
-    /// <summary>Uploads a picture ahead of its use, and never drops it.</summary>
-    public void Keep(Texture picture, Texture source)
+    /// <summary>Uploads a picture ahead of its use, from its decoded pixels, and never drops it.</summary>
+    public void Keep(Texture picture, Texture decoded)
     {
-        CopyOf(picture, source).IdleLimit = int.MaxValue;
-        picture.ForgetPixels();
+        if (WantsHalf(picture))
+            halves[picture] = Create(decoded, withLevels: true);
+        else
+            CopyOf(picture, decoded).IdleLimit = int.MaxValue;
     }
 
     public void DrawInto(RenderTexture target)
@@ -84,31 +78,45 @@ sealed class GlTextures(GL gl, bool isSoftware)
         }
     }
 
-    Copy CopyOf(Texture texture, Texture? source = null)
+    void Bind(Copy copy, int level)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        if (level != copy.Level)
+            Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
+    }
+
+    /// <summary>Has it decoded in the background if it is not; the half serves for the few frames that this takes.</summary>
+    bool IsWholeAtHand(Texture picture)
+    {
+        if (copies.ContainsKey(picture))
+            return true;
+        if (!decodings.TryGetValue(picture, out var decoding))
+            decodings[picture] = decoding = Decode(picture);
+        return decoding.IsCompleted && decodings.Remove(picture);
+
+        static Task Decode(Texture picture) => Task.Run(() => { _ = picture.Pixels; });
+    }
+
+    Copy CopyOf(Texture texture, Texture? decoded = null)
     {
         if (!copies.TryGetValue(texture, out var copy))
         {
-            copies[texture] = copy = new Copy(gl.GenTexture());
+            bool isOnlySeenLarge = isSoftware && (texture.Repeats || halves.ContainsKey(texture));
+            copies[texture] = copy = Create(decoded ?? texture, texture.HasLevels && !isOnlySeenLarge);
             copy.IdleLimit = texture is RenderTexture ? TargetIdleFrames : PictureIdleFrames;
-            gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
-            SetSampling(texture);
-            Upload(source ?? texture, copy);
         }
 
         copy.LastUsed = frame;
         return copy;
     }
 
-    /// <summary>The half-size copy serves for the few frames that decoding takes.</summary>
-    void Sharpen(Texture texture, Copy copy)
+    Copy Create(Texture texture, bool withLevels)
     {
-        if (!(copy.Decoding ??= Decode(texture)).IsCompleted)
-            return;
-
-        Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = 0));
+        var copy = new Copy(gl.GenTexture(), withLevels);
+        gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+        SetSampling(texture);
         Upload(texture, copy);
-
-        static Task Decode(Texture texture) => Task.Run(() => { _ = texture.Pixels; });
+        return copy;
     }
 
     void SetSampling(Texture texture)
@@ -144,18 +152,17 @@ sealed class GlTextures(GL gl, bool isSoftware)
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
         fixed (byte* pixels = texture.Pixels)
             gl.TexImage2D(GLEnum.Texture2D, 0, stored, width, height, 0, channels, GLEnum.UnsignedByte, pixels);
-        if (texture.HasLevels)
+        if (copy.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);
-        (copy.Revision, copy.IsHalved) = (texture.Revision, texture.IsHalved);
+        copy.Revision = texture.Revision;
         texture.ForgetPixels();
     }
 
-    sealed class Copy(uint handle)
+    sealed class Copy(uint handle, bool hasLevels)
     {
         public readonly uint Handle = handle;
+        public readonly bool HasLevels = hasLevels;
         public uint Framebuffer;
-        public bool IsHalved;
-        public Task? Decoding;
         public int Level, Revision, LastUsed, IdleLimit;
     }
 }

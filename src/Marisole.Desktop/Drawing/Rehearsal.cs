@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Marisole.Desktop.Drawing;
@@ -15,18 +16,25 @@ sealed class Rehearsal : IDisposable
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1))
             .ConcurrentScheduler);
 
-    /// <summary>A software driver compiles anew for each kind of texture; this one is of the sprites' kind.</summary>
-    static readonly Texture standIn = new(3, 3, PixelFormat.Rgba, new byte[3 * 3 * 4]) { HasLevels = true };
+    /// <summary>A software driver compiles anew for each kind of texture; these are the kinds that sprites are.</summary>
+    static readonly Texture[] standIns =
+    [
+        new(3, 3, PixelFormat.Rgba, new byte[3 * 3 * 4]),
+        new(3, 3, PixelFormat.Rgba, new byte[3 * 3 * 4]) { HasLevels = true },
+    ];
 
     readonly GlRenderer renderer;
     readonly RenderTexture stage = new(1, 1);
     readonly Queue<(Texture Picture, Task<Texture> Source)> pictures = [];
     readonly Queue<Material> materials = [];
 
+    /// <summary>Room for pictures that are only decoded to be halved. The largest go first, so that it is reused.</summary>
+    readonly ConcurrentQueue<byte[]> spareBuffers = [];
+
     public Rehearsal(GlRenderer renderer)
     {
         this.renderer = renderer;
-        foreach (var sprite in Content.All<Sprite>())
+        foreach (var sprite in Content.All<Sprite>().OrderByDescending(sprite => sprite.Texture.ByteCount))
             pictures.Enqueue((sprite.Texture, decoders.StartNew(() => Decode(sprite))));
 
         // Materials that a template writes in place arrive later, with their scene.
@@ -53,25 +61,39 @@ sealed class Rehearsal : IDisposable
 
     Texture Decode(Sprite sprite)
     {
-        sprite.Trim();
-        return renderer.Textures.FirstSourceOf(sprite.Texture);
+        var picture = sprite.Texture;
+        bool isHalved = renderer.Textures.WantsHalf(picture);
+        if (!isHalved || !spareBuffers.TryDequeue(out var buffer) || buffer.Length < picture.ByteCount)
+            buffer = new byte[picture.ByteCount];
+
+        var whole = picture.DecodedInto(buffer);
+        sprite.Trim(whole);
+        if (!isHalved)
+            return whole;
+
+        var half = whole.Halved();
+        spareBuffers.Enqueue(buffer);
+        return half;
     }
 
     void UploadNextPicture()
     {
         var (picture, source) = pictures.Dequeue();
         renderer.Textures.Keep(picture, source.GetAwaiter().GetResult());
+        if (pictures.Count > 0)
+            return;
 
-        // Decoding leaves hundreds of megabytes behind, which the collector would not hand back by itself.
-        if (pictures.Count == 0)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The collector would not hand back by itself all that the decoding has left behind.
+        spareBuffers.Clear();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Drivers put off most of a shader's compiling until something is drawn with it.</summary>
     void Draw(Material material)
     {
         var list = new DrawList();
-        list.Filter(material.GetTexture(Material.MainTexture) ?? standIn, stage, material);
+        foreach (var standIn in standIns)
+            list.Filter(material.GetTexture(Material.MainTexture) ?? standIn, stage, material);
         renderer.Draw(list, stage);
     }
 }

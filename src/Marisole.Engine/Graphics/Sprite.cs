@@ -54,20 +54,20 @@ public sealed class Sprite : Asset
     /// </summary>
     public Vector2[] Outline(int frame = 0)
     {
-        Trim();
+        Trim(Texture);
         return outlines?[Wrapped(frame)] ?? Silhouette.Whole;
     }
 
-    /// <summary>Works out the outlines now, which decodes the picture. Any thread may call it.</summary>
-    public void Trim()
+    /// <summary>Works out the outlines now, from the texture or a decoded copy of it. Any thread may call it.</summary>
+    public void Trim(Texture paint)
     {
         if (outlines is null && trim && !repeat)
-            outlines = [.. Enumerable.Range(0, FrameCount).Select(FindOutline)];
+            outlines = FindOutlines(paint);
     }
 
     protected internal override void ReadFile(string path)
     {
-        Texture = Texture.Decode(File.ReadAllBytes(path))
+        Texture = Texture.Decode(() => ReadBytes(path))
             ?? throw new ContentException($"content/pictures/{Name}.png is not a picture");
 
         string fields = Path.ChangeExtension(path, ".json");
@@ -81,10 +81,27 @@ public sealed class Sprite : Asset
         Texture.Repeats = repeat;
     }
 
-    Vector2[] FindOutline(int frame)
+    Vector2[][] FindOutlines(Texture paint)
     {
-        var pixels = new Vector2(Texture.Width, Texture.Height);
-        return Silhouette.Of(Texture, new Rect(Uv(Vector2.Zero, frame) * pixels, Uv(Vector2.One, frame) * pixels));
+        var pixels = new Vector2(paint.Width, paint.Height);
+        return
+        [
+            .. Enumerable.Range(0, FrameCount).Select(frame =>
+                Silhouette.Of(paint, new Rect(Uv(Vector2.Zero, frame) * pixels, Uv(Vector2.One, frame) * pixels))),
+        ];
+    }
+
+    /// <summary>The file is read again whenever its pixels are needed, and may have gone by then.</summary>
+    byte[] ReadBytes(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"content/pictures/{Name}.png cannot be read: {failure.Message}");
+        }
     }
 
     int Wrapped(int frame) => (frame % FrameCount + FrameCount) % FrameCount;

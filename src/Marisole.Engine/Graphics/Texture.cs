@@ -19,16 +19,16 @@ public class Texture
 {
     public static readonly Texture White = new(1, 1, PixelFormat.Rgba, [255, 255, 255, 255]);
 
-    /// <summary>The encoded picture, if the pixels come from one.</summary>
-    readonly byte[]? file;
+    /// <summary>Gives the encoded picture, if the pixels come from one.</summary>
+    readonly Func<byte[]>? readFile;
 
     byte[]? pixels;
 
     public Texture(int width, int height, PixelFormat format, byte[] pixels) =>
         (Width, Height, Format, this.pixels) = (width, height, format, pixels);
 
-    Texture(SKImageInfo info, byte[] file) =>
-        (Width, Height, Format, HasLevels, this.file) = (info.Width, info.Height, PixelFormat.Rgba, true, file);
+    Texture(SKImageInfo info, Func<byte[]> readFile) =>
+        (Width, Height, HasLevels, this.readFile) = (info.Width, info.Height, true, readFile);
 
     public int Width { get; }
     public int Height { get; }
@@ -38,23 +38,27 @@ public class Texture
     /// <summary>Whether smaller copies are kept for drawing it shrunk.</summary>
     public bool HasLevels { get; init; }
 
-    /// <summary>Whether it stands in for a picture of twice its width and height.</summary>
-    public bool IsHalved { get; private init; }
-
     /// <summary>Counts the changes to the pixels, so that a device knows when its copy is stale.</summary>
     public int Revision { get; private set; }
 
     /// <summary>Decoded on first use, on any thread: a run that draws nothing never pays for its pictures.</summary>
-    public byte[] Pixels => pixels ??= ReadPixels(file!);
+    public byte[] Pixels => pixels ??= ReadPixels(new byte[ByteCount]);
+
+    /// <summary>The room that its pixels take once decoded.</summary>
+    public int ByteCount => Layout(Width, Height).BytesSize;
 
     public void MarkChanged() => Revision++;
 
     /// <summary>Lets go of the pixels, provided that they can be decoded again.</summary>
     public void ForgetPixels()
     {
-        if (file is not null && Revision == 0)
+        if (readFile is not null && Revision == 0)
             pixels = null;
     }
+
+    /// <summary>A copy of an encoded picture, whose pixels are in a buffer of at least <see cref="ByteCount"/>.</summary>
+    public Texture DecodedInto(byte[] buffer) =>
+        new(Width, Height, Format, ReadPixels(buffer)) { HasLevels = HasLevels, Repeats = Repeats };
 
     /// <summary>A copy in which each pixel is the mean of four.</summary>
     public Texture Halved()
@@ -70,7 +74,7 @@ public class Texture
             }
         }
 
-        return new(half.Width, half.Height, Format, to) { HasLevels = HasLevels, IsHalved = true };
+        return new(half.Width, half.Height, Format, to) { HasLevels = HasLevels };
     }
 
     /// <summary>A clear picture of the given size.</summary>
@@ -78,32 +82,34 @@ public class Texture
         new(width, height, PixelFormat.Rgba, new byte[width * height * 4]);
 
     /// <summary>The picture in a PNG, a JPEG or the first frame of a GIF; null when the bytes hold none.</summary>
-    public static Texture? Decode(byte[] file)
+    public static Texture? Decode(byte[] file) => Decode(() => file);
+
+    /// <summary>As above, for a file that can be read again, and so need not stay in memory.</summary>
+    public static Texture? Decode(Func<byte[]> readFile)
     {
         // A few bytes of header can claim any size at all.
         const int MaxSide = 8192;
 
-        using var data = SKData.CreateCopy(file);
+        using var data = SKData.CreateCopy(readFile());
         using var codec = SKCodec.Create(data);
         if (codec?.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } info)
             return null;
 
-        return new Texture(info, file);
+        return new Texture(info, readFile);
     }
 
     static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    static byte[] ReadPixels(byte[] file)
+    byte[] ReadPixels(byte[] buffer)
     {
-        using var data = SKData.CreateCopy(file);
+        using var data = SKData.CreateCopy(readFile!());
         using var codec = SKCodec.Create(data);
-        var info = Layout(codec.Info.Width, codec.Info.Height);
-        var pixels = new byte[info.BytesSize];
-        if (codec.GetPixels(info, pixels) is not SKCodecResult.Success and var result)
-            Log.Warning($"A picture of {info.Width} x {info.Height} pixels is damaged: {result}");
+        var info = Layout(Width, Height);
+        if (codec?.GetPixels(info, buffer) is not SKCodecResult.Success and var result)
+            Log.Warning($"A picture of {Width} x {Height} pixels is damaged: {result}");
 
-        FlipRows(pixels, info.RowBytes);
-        return pixels;
+        FlipRows(buffer.AsSpan(0, info.BytesSize), info.RowBytes);
+        return buffer;
     }
 
     /// <summary>Turns rows that run from the top down into rows that run from the bottom up, or back.</summary>

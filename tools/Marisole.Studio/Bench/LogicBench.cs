@@ -75,7 +75,7 @@ static class LogicBench
         // The window does this behind the splash.
         foreach (var sprite in Content.All<Sprite>())
         {
-            sprite.Trim();
+            sprite.Trim(sprite.Texture);
             sprite.Texture.ForgetPixels();
         }
 
