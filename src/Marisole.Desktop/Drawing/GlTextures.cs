@@ -14,10 +14,11 @@ sealed class GlTextures(GL gl, bool isSoftware)
     /// <summary>Targets are large, and dragging the window's edge makes a new one each frame.</summary>
     const int TargetIdleFrames = 2;
 
-    const int PictureIdleFrames = 1200;
+    const int PictureIdleFrames = 240;
 
     readonly Dictionary<Texture, Copy> copies = [], halves = [];
-    readonly Dictionary<Texture, Task> decodings = [];
+    (Texture Picture, Task<Texture> Whole)? decoding;
+    byte[] decodingBuffer = [];
     int frame;
 
     /// <summary>
@@ -28,8 +29,11 @@ sealed class GlTextures(GL gl, bool isSoftware)
 
     public void Bind(Texture texture, int level = 0)
     {
-        if (halves.TryGetValue(texture, out var half) && (level > 0 || !IsWholeAtHand(texture)))
+        if (halves.TryGetValue(texture, out var half) && (level > 0 || !copies.ContainsKey(texture)))
         {
+            // The half serves for the few frames that decoding takes.
+            if (level == 0)
+                decoding ??= (texture, Decode(texture));
             Bind(half, Math.Max(level - 1, 0));
             return;
         }
@@ -67,6 +71,12 @@ sealed class GlTextures(GL gl, bool isSoftware)
     public void EndFrame()
     {
         frame++;
+        if (decoding is ({ } picture, { IsCompleted: true } whole))
+        {
+            decoding = null;
+            CopyOf(picture, whole.GetAwaiter().GetResult());
+        }
+
         foreach (var (texture, copy) in copies)
         {
             if (frame - copy.LastUsed <= copy.IdleLimit)
@@ -85,17 +95,12 @@ sealed class GlTextures(GL gl, bool isSoftware)
             Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
-    /// <summary>Has it decoded in the background if it is not; the half serves for the few frames that this takes.</summary>
-    bool IsWholeAtHand(Texture picture)
+    Task<Texture> Decode(Texture picture) => Task.Run(() =>
     {
-        if (copies.ContainsKey(picture))
-            return true;
-        if (!decodings.TryGetValue(picture, out var decoding))
-            decodings[picture] = decoding = Decode(picture);
-        return decoding.IsCompleted && decodings.Remove(picture);
-
-        static Task Decode(Texture picture) => Task.Run(() => { _ = picture.Pixels; });
-    }
+        if (decodingBuffer.Length < picture.ByteCount)
+            decodingBuffer = new byte[picture.ByteCount];
+        return picture.DecodedInto(decodingBuffer);
+    });
 
     Copy CopyOf(Texture texture, Texture? decoded = null)
     {

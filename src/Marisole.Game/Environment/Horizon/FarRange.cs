@@ -59,6 +59,10 @@ public sealed class FarRange : Renderer
     void Draw(DrawList list, Sprite sprite, in Massif massif)
     {
         var foot = Node.Position + new Vector3(massif.Foot.X - travelled, massif.Foot.Y, 0);
+        var centre = foot + (sprite.Area.Center * massif.Scale).AtDepth();
+        if (Camera.Main?.Sees(Bounds.Around(centre, Vector2.Abs(sprite.Size * massif.Scale).AtDepth())) == false)
+            return;
+
         var outline = sprite.Outline();
         var strip = list.Strip(material, sprite.Texture, outline.Length / 2);
         for (int i = 0; i < strip.Length; i++)
