@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost()
     {
+        NativeHeap.ReturnLargeBlocks();
         events = new WindowEvents(window);
         renderer = new GlRenderer(window.Gl);
         Loop.Attach();
