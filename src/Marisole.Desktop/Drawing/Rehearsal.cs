@@ -9,6 +9,9 @@ namespace Marisole.Desktop.Drawing;
 /// </summary>
 sealed class Rehearsal : IDisposable
 {
+    /// <summary>Uploaded pixels after which their memory is handed back, which the collector would not do by itself.</summary>
+    const int MostGarbageBytes = 32 << 20;
+
     static readonly TimeSpan timeEachFrame = TimeSpan.FromMilliseconds(15);
 
     /// <summary>Half of the cores, so that the splash and the rest of the start are not starved.</summary>
@@ -30,6 +33,8 @@ sealed class Rehearsal : IDisposable
 
     /// <summary>Room for pictures that are only decoded to be halved. The largest go first, so that it is reused.</summary>
     readonly ConcurrentQueue<byte[]> spareBuffers = [];
+
+    int garbageBytes;
 
     public Rehearsal(GlRenderer renderer)
     {
@@ -79,13 +84,19 @@ sealed class Rehearsal : IDisposable
     void UploadNextPicture()
     {
         var (picture, source) = pictures.Dequeue();
-        renderer.Textures.Keep(picture, source.GetAwaiter().GetResult());
-        if (pictures.Count > 0)
-            return;
+        var decoded = source.GetAwaiter().GetResult();
+        renderer.Textures.Keep(picture, decoded);
 
-        // The collector would not hand back by itself all that the decoding has left behind.
-        spareBuffers.Clear();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A software driver keeps for good all the room that its longest backlog took.
+        renderer.Finish();
+
+        if (pictures.Count == 0)
+            spareBuffers.Clear();
+        if ((garbageBytes += decoded.ByteCount) > MostGarbageBytes || pictures.Count == 0)
+        {
+            garbageBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     /// <summary>Drivers put off most of a shader's compiling until something is drawn with it.</summary>
@@ -95,5 +106,6 @@ sealed class Rehearsal : IDisposable
         foreach (var standIn in standIns)
             list.Filter(material.GetTexture(Material.MainTexture) ?? standIn, stage, material);
         renderer.Draw(list, stage);
+        renderer.Finish();
     }
 }
