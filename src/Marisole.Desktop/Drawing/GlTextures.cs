@@ -14,7 +14,7 @@ sealed class GlTextures(GL gl, bool isSoftware)
     /// <summary>Targets are large, and dragging the window's edge makes a new one each frame.</summary>
     const int TargetIdleFrames = 2;
 
-    const int PictureIdleFrames = 240;
+    const int PictureIdleFrames = 120;
 
     readonly Dictionary<Texture, Copy> copies = [], halves = [];
     (Texture Picture, Task<Texture> Whole)? decoding;

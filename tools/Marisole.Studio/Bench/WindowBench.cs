@@ -10,7 +10,7 @@ static class WindowBench
     /// <summary>The word after "bench" that makes a process <see cref="Launch"/> the game.</summary>
     public const string LaunchWord = "launch";
 
-    const double PlaySeconds = 120;
+    const int PlaySeconds = 120;
     const int Launches = 3;
 
     /// <summary>The first two minutes of play in a process, so every first use of a picture, shader or method counts.</summary>
@@ -24,14 +24,23 @@ static class WindowBench
         LogIn(game);
         game.StartRound();
 
-        double[] times = [.. new FrameMeter(game, open.Window.Frame).Measure(PlaySeconds).Select(cost => cost.Milliseconds)];
+        var meter = new FrameMeter(game, open.Window.Frame);
+        List<double> times = [];
+        double resident = 0;
+        for (int second = 0; second < PlaySeconds; second++)
+        {
+            times.AddRange(meter.Measure(1).Select(cost => cost.Milliseconds));
+            resident = Math.Max(resident, Environment.WorkingSet);
+        }
+
         return new()
         {
             ["frame_median_ms"] = times.Median(),
             ["frame_p99_ms"] = times.Percentile(99),
             ["frame_longest_ms"] = times.Max(),
             ["frame_p99_over_median"] = times.Percentile(99) / times.Median(),
-            ["peak_megabytes"] = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6,
+            ["peak_megabytes"] = resident / 1e6,
+            ["megabytes_while_starting"] = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6,
         };
     }
 
