@@ -1,5 +1,6 @@
 using static Marisole.Studio.Painting.Figures.Dish;
 using static Marisole.Studio.Painting.Figures.Drawing;
+using static Marisole.Studio.Painting.Figures.Inkwork;
 
 namespace Marisole.Studio.Painting.Figures;
 
@@ -11,6 +12,9 @@ sealed record Stance(Vector2 Hip, Vector2 Shoulder, Vector2 Head, float Tilt, fl
 {
     public bool Asleep { get; init; }
 
+    /// <summary>From 0, where its hair hangs, to 1, where all of it streams behind.</summary>
+    public float Wind { get; init; } = 1;
+
     public Stance Toward(Stance other, float t) =>
         new(
             Vector2.Lerp(Hip, other.Hip, t),
@@ -19,176 +23,148 @@ sealed record Stance(Vector2 Hip, Vector2 Shoulder, Vector2 Head, float Tilt, fl
             float.Lerp(Tilt, other.Tilt, t),
             float.Lerp(Jaw, other.Jaw, t),
             float.Lerp(Tail, other.Tail, t),
-            [.. Paws.Zip(other.Paws, (a, b) => Vector2.Lerp(a, b, t))]);
+            [.. Paws.Zip(other.Paws, (a, b) => Vector2.Lerp(a, b, t))])
+        {
+            Wind = float.Lerp(Wind, other.Wind, t),
+        };
 }
 
-/// <summary>Paints the guardian beast: a temple lion with a mane of curls and flames at its joints.</summary>
+/// <summary>Paints the guardian beast: a stone lion come alive, with a mane of ink and fire at its shoulders.</summary>
 sealed class BeastRig(Sheet sheet, Stance stance, float phase)
 {
-    static readonly Coat Hide = new(Pigment.Hex(0xF2E6C8), Pigment.Hex(0xB08A55), 0.1f, 0.3f);
-    static readonly Coat FarHide = new(Pigment.Hex(0xB9A47C), Tawny.Mixed(Umber, 0.5f), 0.085f);
-    static readonly Coat Mane = new(Jade.Mixed(Lapis, 0.45f), Indigo, 0.055f, 0.14f);
+    /// <summary>How much deeper the ink is on the legs of the far side.</summary>
+    const float FarShade = 0.42f;
+
+    /// <summary>From the throat to the crown.</summary>
+    static readonly Func<float, float> ManeLength = Profile(0.45f, 0.55f, 0.8f, 1.35f, 1.2f);
+
+    static readonly Noise Bristles = new(3);
 
     public void Paint()
     {
         PaintTail();
-        PaintHindLeg(FarHide, stance.Paws[0]);
-        PaintForeLeg(FarHide, stance.Paws[1]);
+        PaintHindLeg(stance.Paws[0], FarShade);
+        PaintForeLeg(stance.Paws[1], FarShade);
         PaintTrunk();
-        PaintHindLeg(Hide, stance.Paws[2]);
-        PaintForeLeg(Hide, stance.Paws[3]);
-        sheet.At(stance.Head, stance.Tilt, new(1.1f), () =>
-        {
-            PaintMane();
-            PaintJaw();
-            PaintFace();
-        });
+        PaintHindLeg(stance.Paws[2], 0);
+        PaintForeLeg(stance.Paws[3], 0);
+        sheet.At(stance.Head, stance.Tilt, PaintMane);
+        sheet.Blaze(stance.Shoulder + V(-0.3f, -0.1f), 158, 1.2f + 1.9f * stance.Wind, phase);
+        sheet.At(stance.Head, stance.Tilt, new(1.08f), new BeastHead(sheet, stance, phase).Paint);
     }
+
+    /// <summary>Ink laid with the side of the brush: dark at one edge, streaked, and paling to the other.</summary>
+    static Pigment Hide(float along, float darkward, float shade) =>
+        Tone(shade + 0.06f + 0.7f * Noise.Ramp(-0.55f, 1.15f, darkward) + 0.2f * Noise.Ramp(-0.6f, -1, darkward)
+            + 0.2f * Bristles.Signed(along * 3, darkward * 4.5f) + 0.16f * Bristles.Signed(along * 7 + 9, darkward));
 
     void PaintTail()
     {
-        var root = stance.Hip + V(-0.55f, 0.4f);
-        foreach (var (spread, length) in new[] { (-36, 1.4f), (36, 1.4f), (-17, 1.9f), (17, 1.9f), (0, 2.4f) })
-            sheet.Tuft(Mane, Wisp(root, stance.Tail + spread, length, phase + spread / 150f), 0.62f);
-        PaintCurl(root + Line.Heading(stance.Tail + 30) * 0.55f, 0.33f);
-        PaintCurl(root + Line.Heading(stance.Tail - 30) * 0.55f, 0.33f);
+        var stem = Wisp(stance.Hip + V(-0.5f, 0.35f), stance.Tail, 1.1f, phase, 20);
+        sheet.Ink(stem, 0.3f, Tone(0.85f), 0.1f);
+        for (var i = 0; i < 8; i++)
+        {
+            var degrees = stance.Tail + (i % 2 * 2 - 1) * (62 - i * 8);
+            var hair = Blown(stem.At(0.45f + i * 0.07f), degrees, 1.6f + i * 0.2f, i * 0.06f);
+            sheet.Lock(hair, 0.46f, Soot, i % 3 == 0 ? Jade : Lapis, Gilt);
+        }
+
+        PaintCurl(stem.At(0.8f), 0.3f, 40);
     }
+
+    /// <summary>Hair that leaves its root in one direction, and is then taken by the wind or by its weight.</summary>
+    Line Blown(Vector2 root, float degrees, float length, float lag) =>
+        Steered(root, length * (0.72f + 0.28f * stance.Wind), t =>
+            float.Lerp(degrees, float.Lerp(225, 176, stance.Wind), Noise.Ramp(-0.3f, 0.7f, t) * 0.9f)
+            + (14 + 30 * t) * Wave(t * 1.3f - lag - phase));
 
     void PaintTrunk()
     {
-        var along = stance.Shoulder - stance.Hip;
-        Vector2 At(float share, float up) => stance.Hip + along * share + along.Unit().TurnedLeft() * up;
-        var back = Line.Through(
-            At(-0.27f, -0.2f), At(-0.2f, 0.52f), At(0.05f, 0.78f), At(0.45f, 0.66f), At(1, 1), At(1.35f, 0.4f));
-        var belly = Line.Through(
-            At(1.35f, 0.4f), At(1.32f, -0.5f), At(0.9f, -1), At(0.35f, -0.62f), At(-0.05f, -0.62f), At(-0.27f, -0.2f));
-        for (var share = 0.3f; share < 0.7f; share += 0.075f)
-            sheet.Tuft(Mane, Wisp(back.At(share) - V(0, 0.12f), 140, 0.7f, phase + share * 2), 0.36f);
-        sheet.Form(Hide, Markings, back, belly);
-
-        void Markings()
-        {
-            sheet.Tint(back, 0.9f, Tawny.Thinned(0.6f));
-            for (var share = 0.2f; share < 0.7f; share += 0.09f)
-                sheet.Stroke(Wisp(back.At(share), 262, 0.8f, 0.2f),
-                    new Brush(0.2f, Umber.Thinned(0.7f)) { Dryness = 0.7f, Belly = 0.15f });
-            foreach (var (share, up) in new[] { (0.3f, 0.25f), (0.45f, -0.15f), (0.55f, 0.35f), (0.05f, 0.45f) })
-                sheet.Ink(Curl(At(share, up), 0.17f, 200, -1.3f), 0.045f, Tawny);
-        }
+        var along = (stance.Shoulder - stance.Hip).Unit();
+        var waist = Vector2.Lerp(stance.Hip, stance.Shoulder, 0.35f) + V(0, 0.16f);
+        var spine = Line.Smooth(stance.Hip - along * 0.8f, waist, stance.Shoulder + along * 1.05f);
+        var width = Profile(0.7f, 1.6f, 1.5f, 1.4f, 1.85f, 2.25f, 2.1f, 1);
+        sheet.Body(spine, width, (t, up) => Hide(t, up, 0));
+        Line back = Flank(spine, width, 1), belly = Flank(spine, width, -1);
+        for (var share = 0.42f; share < 0.62f; share += 0.06f)
+            sheet.Sweep(Steered(spine.At(share) + V(0, 0.35f), 0.95f, t => 235 + 50 * t), 0.1f, Tone(0.55f));
+        for (var share = 0.42f; share < 0.75f; share += 0.05f)
+            sheet.Sweep(Blown(belly.At(share), 215, 0.7f, share), 0.12f, Tone(0.75f));
+        sheet.Sweep(back.Part(0, 0.45f), 0.16f, belly: 0.45f);
+        sheet.Sweep(back.Part(0.32f, 1).Reversed(), 0.17f, belly: 0.6f);
+        sheet.Sweep(belly.Part(0.2f, 1).Reversed(), 0.14f);
     }
 
-    void PaintHindLeg(Coat coat, Vector2 paw)
+    void PaintHindLeg(Vector2 paw, float shade)
     {
         var reach = (paw - stance.Hip).Unit();
         var hock = paw + (-reach - reach.TurnedLeft() * 0.75f).Unit() * 0.62f;
         var knee = Joint(stance.Hip, hock, 0.85f, 1);
-        sheet.Tuft(Mane, Wisp(hock, 165, 0.8f, phase), 0.36f);
-        sheet.Limb(coat, Line.Smooth(stance.Hip + V(0, 0.1f), knee, hock, paw), 1.35f, 1.05f, 0.58f, 0.42f, 0.44f);
-        PaintPaw(coat, paw, reach);
+        sheet.Lock(Wisp(hock, 160, 0.9f, phase, 18), 0.36f, Indigo, Lapis, Celadon);
+        var bone = Line.Smooth(stance.Hip + V(-0.1f, 0.4f), knee, hock, paw);
+        PaintLeg(bone, Profile(1.2f, 1.6f, 1.15f, 0.6f, 0.46f, 0.5f), shade);
+        PaintPaw(paw, reach, shade);
     }
 
-    void PaintForeLeg(Coat coat, Vector2 paw)
+    void PaintForeLeg(Vector2 paw, float shade)
     {
         var elbow = Joint(stance.Shoulder, paw, 1.05f, -1);
-        sheet.Tuft(Mane, Wisp(elbow, 185, 1.05f, phase + 0.4f), 0.45f);
-        sheet.Limb(coat, Line.Smooth(stance.Shoulder, elbow, paw), 1.15f, 0.85f, 0.6f, 0.5f);
-        PaintPaw(coat, paw, (paw - elbow).Unit());
-        if (coat != Hide)
-            return;
-        sheet.Tuft(Flame, Wisp(stance.Shoulder + V(0, -0.4f), 150, 1.9f, phase, 42), 0.26f);
-        sheet.Tuft(Flame, Wisp(stance.Shoulder + V(0, -0.45f), 175, 1.2f, phase + 0.2f, 42), 0.2f);
+        sheet.Lock(Blown(elbow, 200, 1.4f, 0.4f), 0.4f, Soot, Lapis);
+        var bone = Line.Smooth(stance.Shoulder + V(0, 0.3f), elbow, paw);
+        PaintLeg(bone, Profile(1.2f, 1.35f, 0.92f, 0.62f, 0.56f), shade);
+        PaintPaw(paw, (paw - elbow).Unit(), shade);
     }
 
-    void PaintPaw(Coat coat, Vector2 paw, Vector2 reach)
+    void PaintLeg(Line bone, Func<float, float> width, float shade)
+    {
+        sheet.Body(bone, width, (t, ahead) => Hide(t + 2, -ahead * 0.7f, shade).Thinned(Noise.Ramp(0.02f, 0.3f, t)));
+        sheet.Sweep(Flank(bone, width, 1).Part(0.12f, 1), 0.13f, belly: 0.45f);
+        sheet.Sweep(Flank(bone, width, -1).Part(0.1f, 1), 0.14f, belly: 0.55f);
+    }
+
+    void PaintPaw(Vector2 paw, Vector2 reach, float shade)
     {
         var lifted = Math.Clamp((paw.Y - 0.28f) * 2, 0, 1);
         sheet.At(paw, lifted * Math.Clamp(reach.TurnedLeft().Heading() - 45, -130, 20), () =>
         {
             var sole =
-                Line.Through(-0.24f, 0.1f, -0.22f, -0.22f, 0.15f, -0.27f, 0.52f, -0.22f, 0.48f, 0.08f, 0.2f, 0.22f);
-            sheet.Form(coat with { Depth = 0.1f }, sole);
-            foreach (var x in (float[])[0.12f, 0.32f])
-                sheet.Ink(Line.Through(x - 0.06f, 0.02f, x + 0.02f, -0.1f, x, -0.25f), 0.05f);
+                Line.Through(-0.24f, 0.1f, -0.2f, -0.22f, 0.2f, -0.26f, 0.55f, -0.2f, 0.46f, 0.08f, 0.15f, 0.24f);
+            sheet.Wash(sole, point => Tone(shade + 0.18f - point.Y * 0.9f));
+            sheet.Sweep(sole, 0.11f);
+            foreach (var x in (float[])[0.08f, 0.28f, 0.48f])
+            {
+                sheet.Sweep(Line.Through(x - 0.14f, 0.07f, x - 0.02f, -0.05f, x, -0.24f), 0.06f, belly: 0.7f);
+                sheet.Talon(V(x + 0.05f, -0.12f), -5, 0.14f + 0.12f * lifted, -60);
+            }
         });
     }
 
-    void PaintCurl(Vector2 centre, float radius)
+    /// <summary>One of the snail-shell curls that a mason would have carved.</summary>
+    void PaintCurl(Vector2 centre, float radius, float from)
     {
-        sheet.Form(Mane, Line.Oval(centre, radius, radius));
-        sheet.Ink(Curl(centre, radius * 0.8f, 200, -1.7f), 0.05f, Gilt.Mixed(Straw, 0.4f));
+        sheet.Disc(centre, radius, Indigo.Mixed(Lapis, sheet.Hand.Between(0, 1)), 0.1f);
+        sheet.Sweep(Curl(centre, radius, from, -1.6f), 0.11f);
+        sheet.Sweep(Curl(centre, radius * 0.75f, from, -1.4f), 0.05f, Gilt.Mixed(Celadon, 0.3f));
     }
 
     void PaintMane()
     {
-        for (var degrees = 75; degrees <= 255; degrees += 26)
+        foreach (var (radius, length, locks) in new[] { (0.95f, 2.7f, 12), (0.6f, 1.7f, 9) })
         {
-            var wisp =
-                Wisp(Line.Heading(degrees) * 0.9f, float.Lerp(degrees, 175, 0.55f), 1.25f, phase + degrees / 140f);
-            sheet.Tuft(Mane, wisp, 0.55f);
+            for (var i = 0; i < locks; i++)
+            {
+                var degrees = float.Lerp(285, 68, i / (locks - 1f));
+                var reach = length * sheet.Hand.Between(0.8f, 1.15f) * ManeLength((float)i / locks);
+                var hair = Blown(Line.Heading(degrees) * radius, float.Lerp(degrees, 180, 0.5f), reach, degrees / 130);
+                sheet.Lock(hair, 0.56f, Soot, i % 3 == 0 ? Jade : Lapis, i % 2 == 0 ? Gilt : Celadon);
+            }
         }
 
-        sheet.Disc(V(-0.15f, 0), 1.05f, Indigo);
-        foreach (var (radius, from, step) in new[] { (1.12f, 72, 27), (0.72f, 85, 38) })
+        sheet.Disc(V(-0.1f, 0), 0.9f, Indigo, 0.3f);
+        for (var degrees = 272; degrees >= 85; degrees -= 31)
         {
-            for (var degrees = 280; degrees >= from; degrees -= step)
-                PaintCurl(V(-0.08f, 0) + Line.Heading(degrees) * radius * V(1, 0.95f), 0.31f);
+            var centre = V(-0.14f, 0) + Line.Heading(degrees) * sheet.Hand.Between(0.78f, 0.98f);
+            PaintCurl(centre, sheet.Hand.Between(0.24f, 0.33f), degrees);
         }
-    }
-
-    void PaintJaw()
-    {
-        var gape = -34 * stance.Jaw;
-        Vector2 hinge = V(0.15f, -0.3f), chin = hinge + V(1.02f, -0.05f).Turned(gape);
-        sheet.Fill(Line.Straight(hinge, V(1.2f, -0.2f), Vector2.Lerp(V(0.8f, -0.3f), chin, 0.4f), chin), Lacquer);
-        sheet.At(hinge, gape, () =>
-        {
-            sheet.Tuft(Mane, Wisp(V(0.75f, -0.3f), 215, 0.85f, phase), 0.4f);
-            sheet.Ink(Line.Through(0.1f, 0, 0.5f, 0.06f, 0.85f, 0.1f), 0.16f, Cinnabar);
-            PaintFang(V(0.88f, -0.06f), 1);
-            sheet.Form(
-                Hide with { Contour = 0.07f, Depth = 0.12f },
-                Line.Through(0, 0, 0.5f, -0.06f, 1.03f, -0.04f),
-                Line.Through(1.03f, -0.04f, 0.98f, -0.33f, 0.4f, -0.42f, -0.25f, -0.3f, -0.45f, 0.1f));
-        });
-    }
-
-    void PaintFang(Vector2 root, float up) =>
-        sheet.Form(
-            Vapour with { Contour = 0.03f, Depth = 0.03f },
-            Line.Through(root - V(0.09f, 0), root + V(-0.05f, 0.17f * up), root + V(0, 0.3f * up)),
-            Line.Through(root + V(0, 0.3f * up), root + V(0.08f, 0.15f * up), root + V(0.09f, 0)));
-
-    void PaintFace()
-    {
-        var coat = Hide with { Contour = 0.07f, Depth = 0.14f };
-        PaintFang(V(1.02f, -0.3f), -1);
-        PaintFang(V(0.62f, -0.3f), -0.6f);
-        sheet.Form(
-            coat,
-            () => sheet.Disc(V(0.3f, 0.35f), 0.42f, Tawny.Thinned(0.6f), 0.3f),
-            Line.Through(-0.35f, -0.35f, -0.48f, 0.2f, -0.1f, 0.75f, 0.5f, 0.8f, 0.85f, 0.55f, 0.92f, 0.32f),
-            Line.Through(
-                0.92f, 0.32f, 1.25f, 0.28f, 1.4f, -0.02f, 1.22f, -0.34f, 0.7f, -0.36f, 0.3f, -0.3f, 0.12f, -0.1f));
-        sheet.Model(coat with { Body = Hide.Shadow }, Line.Oval(V(1.17f, 0.2f), 0.24f, 0.2f));
-        sheet.Ink(Line.Through(0.92f, 0.32f, 1.15f, 0.43f, 1.4f, 0.26f, 1.32f, 0.02f).Then(
-            Curl(V(1.15f, 0.16f), 0.19f, -50, -1.2f)), 0.07f);
-        sheet.Ink(Curl(V(0.2f, -0.12f), 0.2f, -60, -1.1f), 0.05f);
-        sheet.Tuft(coat with { Body = Gilt }, Wisp(V(-0.12f, 0.5f), 165, 0.8f, 0.6f, 20), 0.46f);
-        PaintEye(V(0.55f, 0.3f));
-        sheet.Tuft(Flame, Line.Through(0.82f, 0.45f, 0.66f, 0.68f, 0.48f, 0.8f, 0.42f, 1.05f), 0.2f);
-        sheet.Tuft(Flame, Line.Through(0.86f, 0.36f, 0.55f, 0.52f, 0.22f, 0.66f, 0, 1.02f), 0.24f);
-    }
-
-    void PaintEye(Vector2 centre)
-    {
-        if (stance.Asleep)
-        {
-            sheet.Ink(Line.Arc(centre + V(0, 0.1f), 0.22f, 195, 345), 0.075f);
-            return;
-        }
-
-        sheet.Form(Vapour with { Contour = 0.055f, Depth = 0.03f }, Line.Oval(centre, 0.21f, 0.19f));
-        sheet.Disc(centre + V(0.06f, 0.01f), 0.135f, Gilt);
-        sheet.Disc(centre + V(0.07f, 0.01f), 0.08f);
     }
 }

@@ -6,6 +6,7 @@ namespace Marisole.Studio.Painting.Figures;
 static class Dish
 {
     public static readonly Pigment Chalk = Pigment.Hex(0xFFFDF6);
+    public static readonly Pigment Soot = Pigment.Hex(0x14191E);
     public static readonly Pigment Frost = Pigment.Hex(0xB4C9CF);
     public static readonly Pigment Lapis = Pigment.Hex(0x24566E);
     public static readonly Pigment Indigo = Pigment.Hex(0x1B3144);
@@ -23,5 +24,5 @@ static class Dish
     public static readonly Coat Flame = new(Cinnabar.Mixed(Gilt, 0.15f), Lacquer, 0.04f, 0.07f);
     public static readonly Coat Gold = new(Gilt.Mixed(Straw, 0.3f), Tawny, 0.045f, 0.08f);
     public static readonly Coat Vapour = new(Chalk, Frost, 0.045f);
-    public static readonly Coat Timber = new(Tawny.Mixed(Pigment.Ochre, 0.4f), Umber, 0.07f, 0.1f);
+    public static readonly Coat Timber = new(Tawny.Mixed(Pigment.Ochre, 0.7f), Umber.Mixed(Indigo, 0.3f), 0.07f, 0.1f);
 }

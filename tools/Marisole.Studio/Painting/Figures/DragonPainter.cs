@@ -1,49 +1,54 @@
 using static Marisole.Studio.Painting.Figures.Dish;
 using static Marisole.Studio.Painting.Figures.Drawing;
+using static Marisole.Studio.Painting.Figures.Inkwork;
 
 namespace Marisole.Studio.Painting.Figures;
 
-/// <summary>The dragon. Waves run down its body and leave it level at the origin, where the rider stands.</summary>
+/// <summary>
+/// The dragon, in ink touched with gold. Waves run down its body and leave it level at the origin, where the rider
+/// stands.
+/// </summary>
 sealed class DragonPainter : Painter
 {
-    const float Neck = 3.3f;
-    const float TailTip = -13.5f;
+    const float Neck = 4.6f, TailTip = -14.5f;
+    const int ScaleRows = 64;
 
-    static readonly Coat Scales = new(Pigment.Hex(0xEBB94F), Tawny, 0.11f, 0.3f);
-    static readonly Coat FarScales = new(Tawny, Umber, 0.07f);
-    static readonly Coat Ivory = new(Chalk, Pigment.Ochre, 0.05f, 0.07f);
-    static readonly Coat Crest = new(Lapis.Mixed(Jade, 0.3f), Indigo, 0.045f, 0.07f);
-    static readonly Func<float, float> Girth = Profile(0.9f, 1.2f, 1.3f, 1.3f, 1.2f, 1.05f, 0.85f, 0.58f, 0.2f);
+    /// <summary>Where the scales end and the plates of the belly begin, across the body.</summary>
+    const float BellyLine = -0.45f;
+
+    static readonly Func<float, float> Girth = Profile(1.05f, 1.4f, 1.65f, 1.65f, 1.5f, 1.3f, 1, 0.62f, 0.14f);
+    static readonly Noise Damp = new(5);
 
     protected override IEnumerable<Picture> Pictures() =>
         [
-            new("dragon/fly", -16.5f, -2.6f, 8, 5, Paint) { PixelsPerUnit = 32, Frames = 30, Trim = true },
+            new("dragon/fly", -19, -3.4f, 10, 6.6f, Paint) { PixelsPerUnit = 28, Frames = 30, Trim = true },
         ];
 
     static void Paint(Sheet sheet)
     {
         var phase = sheet.Phase;
-        var spine = Line.Of(t => Spine(float.Lerp(Neck, TailTip, t), phase), 160);
-        foreach (var (spread, length) in new[] { (-38, 1.5f), (38, 1.5f), (-18, 2.1f), (18, 2.1f), (0, 2.7f) })
-        {
-            var degrees = 180 + (-spine.Direction(1)).Heading() * 0.6f + spread;
-            sheet.Tuft(Flame, Wisp(spine.At(0.985f), degrees, length, phase * 2 + spread / 90f), 0.5f);
-        }
-
-        PaintLeg(sheet, FarScales, spine, 0.2f, phase + 0.4f);
-        PaintLeg(sheet, FarScales, spine, 0.6f, phase + 0.8f);
+        var spine = Line.Of(t => Spine(float.Lerp(Neck, TailTip, t), phase), 200);
+        PaintTail(sheet, spine, phase);
+        PaintLeg(sheet, spine, 0.13f, 62 + 10 * Wave(phase + 0.4f), 0.25f, phase + 0.4f);
+        PaintLeg(sheet, spine, 0.57f, 5 + 18 * Wave(phase + 0.8f), 0.25f, phase + 0.8f);
+        PaintCrest(sheet, spine, phase);
         PaintBody(sheet, spine);
-        PaintLeg(sheet, Scales, spine, 0.24f, phase);
-        PaintLeg(sheet, Scales, spine, 0.64f, phase + 0.4f);
-        sheet.At(spine.Start, -6 + 4 * Wave(phase + 0.2f), new(1.15f), () => PaintHead(sheet, phase));
+        PaintLeg(sheet, spine, 0.2f, 12 + 14 * Wave(phase), 0, phase);
+        PaintLeg(sheet, spine, 0.6f, -48 + 16 * Wave(phase + 0.4f), 0, phase + 0.4f);
+        sheet.At(spine.Start, -9 + 4 * Wave(phase + 0.2f), new(1.4f), new DragonHead(sheet, phase).Paint);
     }
 
     static Vector2 Spine(float x, float phase)
     {
         if (x > 0)
-            return V(x, 0.3f + Noise.Ramp(0.8f, Neck + 0.3f, x) * (1.35f + 0.18f * Wave(phase)));
-        var freedom = Noise.Ramp(-0.3f, -5, x);
-        return V(x, 0.3f + freedom * (0.6f + 1.2f * Wave(x / 7 + phase)));
+        {
+            var reared = Noise.Ramp(1.2f, Neck, x);
+            return V(x, 0.1f - 0.3f * float.SinPi(Math.Min(x / 3, 1)) * x / 2 + reared * (2.1f + 0.2f * Wave(phase)));
+        }
+
+        // Each bend is pushed outward as well, which rounds it like a coil.
+        float freedom = Noise.Ramp(-0.3f, -5, x), turns = x / 8.5f + phase;
+        return V(x - freedom * 0.3f * Wave(2 * turns), 0.1f + freedom * (0.7f - x * 0.05f + 1.6f * Wave(turns)));
     }
 
     /// <summary>
@@ -52,122 +57,91 @@ sealed class DragonPainter : Painter
     static Vector2 OnBody(Line spine, float along, float across) =>
         spine.At(along) - spine.Normal(along) * across * Girth(along) / 2;
 
+    static void PaintTail(Sheet sheet, Line spine, float phase)
+    {
+        for (var i = 0; i < 9; i++)
+        {
+            var along = 0.91f + i * 0.01f;
+            var spread = (i % 2 * 2 - 1) * (34 - i * 4);
+            var degrees = 180 + (-spine.Direction(along)).Heading() * 0.55f + spread;
+            var hair = Wisp(spine.At(along), degrees, 2.2f + i * 0.14f, phase * 2 + i * 0.07f);
+            sheet.Lock(hair, 0.42f, Soot, Lapis, Gilt);
+        }
+    }
+
+    static void PaintCrest(Sheet sheet, Line spine, float phase)
+    {
+        for (var i = 2; i < 58; i++)
+        {
+            var along = i / 62f;
+            var height = (along is > 0.15f and < 0.3f ? 0.45f : 1.05f - 0.4f * along) * (i % 2 == 0 ? 1 : 0.65f);
+            var degrees = spine.Direction(along).Heading() - 42;
+            var spike = Wisp(OnBody(spine, along, 0.8f), degrees, height, phase * 2 - along * 5, 16);
+            sheet.Stroke(spike, new Brush(0.3f, Soot) { Taper = 1, Belly = 0.15f, Tail = Lapis, Bleed = 0.5f });
+        }
+    }
+
     static void PaintBody(Sheet sheet, Line spine)
     {
-        Line Lengthwise(float across) => Line.Of(t => OnBody(spine, t, across), 160);
-        for (var along = 0.03f; along < 0.97f; along += 0.02f)
+        Line Lengthwise(float across) => Line.Of(t => OnBody(spine, t, across), 200);
+        sheet.Body(spine, Girth, (along, left) => -left < BellyLine ? Plates(along, -left) : Scales(along, -left));
+        sheet.Ink(Lengthwise(BellyLine), 0.05f, Soot.Thinned(0.8f), 0.2f);
+        sheet.Ink(Lengthwise(0.98f), 0.11f, taper: 0.2f);
+        for (var from = 0f; from < 0.95f; from += 0.14f)
+            sheet.Sweep(Lengthwise(-1).Part(from, from + 0.18f), 0.17f - 0.07f * from);
+    }
+
+    /// <summary>Each scale is shaded from its root to a gilded rim, and all darken towards the back.</summary>
+    static Pigment Scales(float along, float across)
+    {
+        var fromRoot = ScaleAt(along * ScaleRows, MathF.Asin(across) * 1.75f);
+        var shade = 0.18f + 0.72f * Noise.Ramp(-0.35f, 1.05f, across) + 0.4f * Damp.Signed(along * 11, across);
+        var lit = Pigment.Shell.Mixed(Gilt, 0.1f + shade * 1.2f).Mixed(Lapis, Noise.Ramp(0.45f, 1.1f, shade));
+        return lit.Mixed(Tone(0.55f + shade * 0.55f), Noise.Ramp(0.92f, 0.4f - 0.1f * shade, fromRoot) * (0.2f + shade))
+            .Mixed(Soot, Noise.Ramp(0.86f, 0.98f, fromRoot) * 0.75f);
+    }
+
+    /// <summary>How far a place is from the middle of the overlapping scale that shows there; 1 is the rim.</summary>
+    static float ScaleAt(float row, float column)
+    {
+        for (var first = MathF.Floor(row) - 1; ; first++)
         {
-            var root = OnBody(spine, along, 0.75f);
-            var height = along is > 0.12f and < 0.28f ? 0.35f : 0.75f - 0.25f * along;
-            sheet.Tuft(Crest, Wisp(root, spine.Direction(along).Heading() - 42, height * 1.15f, 0.1f, 22), 0.34f);
-        }
-
-        sheet.Form(Scales, Markings, Lengthwise(1), Lengthwise(-1).Reversed());
-
-        void Markings()
-        {
-            sheet.Fill(
-                Lengthwise(1.2f).Then(Lengthwise(0.55f).Reversed()), Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f), 0.45f);
-            for (var column = 0; column < 112; column++)
-            {
-                var along = column / 112f;
-                for (var across = column % 2 * 0.24f - 0.2f; across < 1; across += 0.48f)
-                {
-                    var scale = Line.Through(
-                        OnBody(spine, along, across - 0.24f), OnBody(spine, along + 0.009f, across),
-                            OnBody(spine, along, across + 0.24f));
-                    sheet.Ink(scale, 0.04f, Umber.Thinned(0.8f));
-                }
-            }
-
-            sheet.Fill(Lengthwise(-0.38f).Then(Lengthwise(-1.2f).Reversed()), Chalk.Mixed(Straw, 0.35f));
-            sheet.Ink(Lengthwise(-0.38f), 0.045f, taper: 0.1f);
-            for (var along = 0f; along < 1; along += 0.016f)
-                sheet.Ink(
-                    Line.Straight(OnBody(spine, along, -0.38f), OnBody(spine, along + 0.003f, -1)), 0.04f, Tawny, 0.2f);
+            var aside = Maths.Wrap(column + first / 2, 1) - 0.5f;
+            var distance = V((row - first) / 1.45f, aside / 0.56f).Length();
+            if (distance < 1)
+                return distance;
         }
     }
 
-    static void PaintLeg(Sheet sheet, Coat coat, Line spine, float along, float phase)
+    static Pigment Plates(float along, float across)
     {
-        var root = OnBody(spine, along, -0.25f);
-        var elbow = root + V(-0.8f, -0.55f).Turned(14 * Wave(phase));
-        var wrist = elbow + V(0.9f, -0.35f).Turned(24 * Wave(phase + 0.15f));
-        sheet.Tuft(Flame, Wisp(elbow, 178, 1.25f, phase * 2), 0.3f);
-        foreach (var degrees in (float[])[35, -5, -50, -130])
-        {
-            var claw = Steered(wrist, 0.62f, t => degrees + (degrees < -90 ? 70 : -70) * t * t);
-            sheet.Tuft(Ivory, claw, 0.17f);
-        }
-
-        sheet.Limb(coat with { Contour = 0.065f }, Line.Smooth(root, elbow, elbow, wrist), 0.7f, 0.42f, 0.28f, 0.27f);
+        var plate = Maths.Wrap(along * ScaleRows + across * across * 0.6f, 1);
+        return Tone(0.4f * Noise.Ramp(0.55f, 0, plate) + 0.3f * Noise.Ramp(-0.65f, -1, across));
     }
 
-    static void PaintHead(Sheet sheet, float phase)
+    /// <param name="swing">Degrees by which the leg is thrown forward.</param>
+    /// <param name="shade">Added depth of ink, for the far side.</param>
+    static void PaintLeg(Sheet sheet, Line spine, float along, float swing, float shade, float phase)
     {
-        var coat = Scales with { Contour = 0.065f, Depth = 0.14f };
-        PaintAntler(sheet, V(0.62f, 0.45f), -14);
-        PaintWhisker(sheet, V(2, 0.25f), 75, phase + 0.3f);
-        for (var degrees = 115; degrees <= 245; degrees += 21)
+        var root = OnBody(spine, along, 0.05f);
+        var elbow = root + V(-0.75f, -1.2f).Turned(swing);
+        var reach = -22 + swing * 0.9f + 14 * Wave(phase + 0.15f);
+        var wrist = elbow + Line.Heading(reach) * 1.45f;
+        foreach (var spread in (float[])[55, 12, -35, -110])
         {
-            var wisp =
-                Wisp(Line.Heading(degrees) * 0.25f, float.Lerp(degrees, 175, 0.45f), 1.75f, phase * 2 + degrees / 100f);
-            sheet.Tuft(Flame, wisp, 0.42f);
+            var hook = spread < -90 ? 60 : -60;
+            var toe = Steered(wrist, 0.55f, t => reach + spread + hook * 0.4f * t);
+            sheet.Talon(toe.At(0.9f), reach + spread + hook * 0.4f, 0.46f, hook);
+            sheet.Ink(toe, 0.24f, taper: 0.15f);
+            sheet.Ink(toe, 0.11f, Tone(0.25f + shade), 0.3f);
         }
 
-        sheet.At(V(0.4f, -0.2f), -17 - 5 * Wave(phase), () =>
-        {
-            sheet.Fill(Line.Straight(0, 0, 1.2f, 0.5f, 0.9f, 0.15f, 1.3f, -0.05f), Lacquer);
-            foreach (var x in (float[])[0.4f, 0.8f, 1.2f])
-                sheet.Tuft(Vapour, Wisp(V(x, -0.2f), 215, 0.5f + x * 0.25f, phase * 2 + x), 0.26f);
-            sheet.Ink(Wisp(V(0.3f, 0.05f), 6, 1.35f, phase, 18), 0.11f, Cinnabar);
-            sheet.Tuft(Vapour with { Contour = 0.025f }, Line.Straight(1.28f, -0.05f, 1.3f, 0.26f), 0.15f);
-            sheet.Form(Ivory, Line.Through(0, 0, 0.7f, -0.04f, 1.45f, 0.02f),
-                Line.Through(1.45f, 0.02f, 1.3f, -0.22f, 0.5f, -0.3f, -0.4f, -0.3f));
-        });
-        foreach (var (x, length) in new[] { (1.8f, 0.4f), (1.45f, 0.22f), (1.15f, 0.2f) })
-            sheet.Tuft(Vapour with { Contour = 0.025f }, Line.Straight(x, -0.1f, x - 0.03f, -0.12f - length), 0.16f);
-        var lip =
-            Line.Through(2.2f, 0.3f, 2.12f, -0.08f, 1.6f, -0.12f, 1, -0.14f, 0.45f, -0.22f, 0.1f, -0.5f, -0.3f, -0.3f);
-        sheet.Form(
-            coat,
-            Markings,
-            Line.Through(-0.3f, -0.3f, -0.3f, 0.25f, 0.2f, 0.6f, 0.75f, 0.68f, 1.15f, 0.36f, 1.6f, 0.3f, 1.9f, 0.52f,
-                2.2f, 0.3f),
-            lip);
-        sheet.Ink(Curl(V(1.93f, 0.26f), 0.13f, 0, 1.1f), 0.05f);
-        sheet.Ink(Curl(V(0.22f, -0.1f), 0.22f, -30, -1.1f), 0.05f);
-        foreach (var y in (float[])[0.2f, -0.05f, -0.3f])
-            sheet.Tuft(Ivory, Wisp(V(-0.08f, y), 178 - y * 70, 0.7f, 0.2f, 20), 0.24f);
-        PaintAntler(sheet, V(0.3f, 0.48f), 6);
-        sheet.Form(Ivory with { Body = Chalk }, Line.Oval(V(0.78f, 0.32f), 0.19f, 0.15f));
-        sheet.Disc(V(0.84f, 0.32f), 0.085f);
-        sheet.Tuft(Crest, Line.Through(1.05f, 0.42f, 0.75f, 0.55f, 0.45f, 0.6f, 0.2f, 0.8f), 0.2f);
-        PaintWhisker(sheet, V(1.85f, 0.08f), 300, phase);
-
-        void Markings()
-        {
-            sheet.Tint(
-                Line.Through(-0.3f, 0.2f, 0.6f, 0.5f, 1.6f, 0.3f), 0.5f, Cinnabar.Mixed(Tawny, 0.5f).Thinned(0.8f));
-            sheet.Tint(lip.Part(0, 0.75f), 0.3f, Straw);
-            for (var x = 1.15f; x < 1.7f; x += 0.17f)
-                sheet.Ink(Line.Through(x, 0.4f, x + 0.06f, 0.25f, x, 0.1f), 0.04f);
-        }
-    }
-
-    static void PaintAntler(Sheet sheet, Vector2 root, float degrees) =>
-        sheet.At(root, degrees, () =>
-        {
-            sheet.Tuft(Ivory, Line.Through(-0.35f, 0.4f, -0.32f, 0.7f, -0.42f, 0.98f), 0.17f);
-            sheet.Tuft(Ivory, Line.Through(-0.9f, 0.72f, -0.95f, 1, -1.08f, 1.22f), 0.14f);
-            sheet.Tuft(Ivory, Line.Through(0, 0, -0.4f, 0.45f, -1.1f, 0.8f, -1.8f, 1.15f), 0.23f);
-        });
-
-    static void PaintWhisker(Sheet sheet, Vector2 root, float leaving, float phase)
-    {
-        var whisker =
-            Steered(root, 4, t => float.Lerp(180, leaving, MathF.Exp(-3.2f * t)) + 42 * t * Wave(t * 1.5f - phase * 2));
-        sheet.Ink(whisker, 0.13f, Umber, 0.4f);
-        sheet.Ink(whisker, 0.05f, Straw, 0.4f);
+        var (bone, width) = (Line.Smooth(root, elbow, elbow, wrist), Profile(1.15f, 1, 0.62f, 0.42f, 0.34f));
+        sheet.Body(bone, width, (t, left) =>
+            Scales(t * 0.11f, -left * 0.7f + 0.2f).Mixed(Indigo, shade).Thinned(Noise.Ramp(0, 0.16f, t)));
+        sheet.Sweep(Flank(bone, width, 1), 0.11f, belly: 0.5f);
+        sheet.Sweep(Flank(bone, width, -1), 0.15f, belly: 0.45f);
+        if (shade == 0)
+            sheet.Blaze(elbow, 188, 3.2f, phase * 2);
     }
 }

@@ -14,20 +14,18 @@ sealed class SpeckPainter : Painter
         [
             Speck("dot", 32, 4,
                 sheet => sheet.Fill(Line.Oval(default, 0.38f, 0.34f).Roughened(Varied(sheet), 0.1f, 0.45f), White)),
+            Speck("drop", 32, 4, PaintDrop),
             Speck("glow", 64, 1, sheet => sheet.Glow(default, 0.5f, White)),
             Speck("star", 48, 1, PaintStar),
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
-            Speck("ring", 256, 1, PaintRing),
+            Speck("ring", 384, 1, PaintRing),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
             new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f,
-                sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.14f, White, 0)) { PixelsPerUnit = 80 },
-            new("specks/cloud", -0.5f, -0.25f, 0.5f, 0.25f,
-                sheet => sheet.LuckyCloud(Dish.Vapour with { Contour = 0.016f }, V(0.15f, -0.02f), 0.34f))
-            {
-                PixelsPerUnit = 160,
-            },
+                sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.09f, White, 0)) { PixelsPerUnit = 80 },
+            new("specks/cloud", -0.5f, -0.22f, 0.5f, 0.22f, PaintCloud) { PixelsPerUnit = 200, Frames = 2 },
+            new("specks/vapour", -0.5f, -0.28f, 0.5f, 0.28f, PaintVapour) { PixelsPerUnit = 240, Frames = 2 },
             new("specks/wave", -0.6f, -0.1f, 0.6f, 1.1f, PaintWave) { PixelsPerUnit = 140 },
             new("specks/dry-brush", 0, -0.5f, 12, 0.5f, PaintDryBrush) { TilesAcross = true },
         ];
@@ -62,10 +60,64 @@ sealed class SpeckPainter : Painter
         }
     }
 
-    static void PaintRing(Sheet sheet) =>
-        sheet.Stroke(
-            Line.Of(t => Line.Heading(t * 345) * (0.445f - 0.02f * t), 96),
-            new Brush(0.075f, White) { Belly = 0.16f, Taper = 0.7f, Dryness = 0.7f, Wobble = 0.3f });
+    /// <summary>A cloud in fine line: a scalloped head that curls in, and bands that melt away to the left.</summary>
+    static void PaintCloud(Sheet sheet)
+    {
+        var hand = Varied(sheet);
+        var line = Dish.Lapis.Mixed(Dish.Frost, 0.35f);
+        foreach (var (x, y, radius, length) in
+            new[] { (0.14f, 0.07f, 0.085f, 0.5f), (0.36f, 0, 0.07f, 0.6f), (0.08f, -0.065f, 0.06f, 0.52f) })
+        {
+            var centre = V(x, y) + hand.Within(0.03f, 0.01f);
+            Line Drawn(Line round) => round.Scaled(1.35f, 1).Moved(centre);
+            var tail = Wisp(centre + V(0, -radius), 177, length, hand.Between(0.5f, 0.8f), 15);
+            var crown = Drawn(Line.Arc(default, radius, -90, 130));
+            var shoulder = Drawn(Line.Arc(V(-1.25f, -0.3f) * radius, radius * 0.75f, 70, 165));
+            var back = Line.Smooth(shoulder.End, shoulder.End + V(-0.05f, -0.015f), tail.At(0.7f), tail.End);
+            sheet.Wash(
+                tail.Reversed().Then(crown).Then(shoulder).Then(back),
+                point => White.Mixed(Dish.Frost, (centre.Y - point.Y) / radius * 0.5f + 0.1f), Wetness.Soft(0.012f));
+            sheet.Sweep(crown.Part(0.15f, 1).Then(Drawn(Curl(default, radius, 130, 1.05f))), 0.009f, line, 0.4f);
+            sheet.Sweep(shoulder.Then(back.Part(0, 0.7f)), 0.007f, line, 0.2f);
+        }
+
+        sheet.Fade(point => Noise.Ramp(-0.5f, -0.05f, point.X));
+    }
+
+    /// <summary>Storm cloud: a wet blot of ink, wound into an eddy with a half-dry brush.</summary>
+    static void PaintVapour(Sheet sheet)
+    {
+        var noise = Varied(sheet).Noise();
+        sheet.Flood(point =>
+        {
+            var place = (point - V(0.08f, 0)) * V(point.X > 0.08f ? 2.45f : 1.75f, 3.7f);
+            var wound = place.Turned(330 * Noise.Ramp(1, -0.3f, place.Length()));
+            var body = Noise.Ramp(1, 0.3f, place.Length() + 0.55f * (noise.At(place * 3.2f, 4) - 0.4f));
+            var streaks = Noise.Ramp(0.3f, 0.62f, noise.At(wound.X * 1.1f + 20, wound.Y * 5.5f, 4));
+            return White.Thinned(body * (0.3f + 0.7f * streaks) * Noise.Ramp(1, 0.8f, place.Length()));
+        });
+    }
+
+    /// <summary>One turn of the brush, which is set down wet and parts into single bristles.</summary>
+    static void PaintRing(Sheet sheet)
+    {
+        var turn = Line.Of(t => Line.Heading(t * 350) * (0.455f - 0.03f * t), 96);
+        var brush = new Brush(0.04f, White) { Belly = 0.14f, Taper = 1, Dryness = 0.85f, Wobble = 0.8f, Bleed = 0.5f };
+        sheet.Tint(turn.Part(0, 0.8f), 0.04f, White.Thinned(0.25f));
+        sheet.Stroke(turn.Part(0, 0.62f), brush);
+        for (var bristle = -2; bristle <= 2; bristle++)
+        {
+            var hair = turn.Beside(t => bristle * (0.004f + 0.011f * t)).Part(0.15f, 1 - 0.09f * Math.Abs(bristle + 1));
+            sheet.Stroke(hair, brush with { Width = 0.008f, Belly = 0.4f, Dryness = 0.6f });
+        }
+    }
+
+    /// <summary>A fleck flung from the brush, flying right.</summary>
+    static void PaintDrop(Sheet sheet)
+    {
+        var hand = Varied(sheet);
+        sheet.Dab(V(0.42f, 0), 180, hand.Between(0.5f, 0.85f), hand.Between(0.24f, 0.36f), White, hand.Within(0.08f));
+    }
 
     static void PaintShard(Sheet sheet)
     {
