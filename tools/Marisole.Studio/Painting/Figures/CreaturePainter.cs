@@ -8,8 +8,6 @@ sealed class CreaturePainter : Painter
 {
     static readonly Coat Fur = new(Chalk, Pigment.Hex(0xD2C6BC), 0.05f, 0.1f);
     static readonly Coat Down = new(Chalk, Frost, 0.04f, 0.07f);
-    static readonly Coat Wet = new(Pigment.Hex(0xEFF3EE), Blush.Mixed(Chalk, 0.3f), 0.075f, 0.2f);
-    static readonly Coat Fin = new(Pigment.Hex(0x7A979E), Indigo.Mixed(Lapis, 0.5f), 0.07f);
 
     protected override IEnumerable<Picture> Pictures() =>
         [
@@ -144,35 +142,41 @@ sealed class CreaturePainter : Painter
         Vector2 Nose(float x, float y) => spine.End + V(x, y).Turned(spine.Direction(1).Heading());
 
         sheet.At(spine.Start, spine.Direction(0).Heading() + 14 * beat * Wave(sheet.Phase - 0.2f), () =>
-            sheet.Form(
-                Fin,
-                Line.Through(0.3f, 0.1f, -0.15f, 0.32f, -0.8f, 0.62f),
-                Line.Through(-0.8f, 0.62f, -0.55f, 0.2f, -0.38f, 0, -0.55f, -0.2f, -0.75f, -0.58f),
-                Line.Through(-0.75f, -0.58f, -0.12f, -0.3f, 0.3f, -0.1f)));
+        {
+            PaintFin(sheet, Line.Through(0.05f, 0, -0.35f, 0.35f, -0.95f, 0.62f), 0.34f);
+            PaintFin(sheet, Line.Through(0.05f, 0, -0.35f, -0.33f, -0.9f, -0.58f), 0.34f);
+        });
         sheet.At(spine.At(0.36f), spine.Direction(0.36f).Heading(), () =>
-            sheet.Form(Fin, Line.Through(0.65f, 0.55f, 0.15f, 1, -0.5f, 1.2f),
-                Line.Through(-0.5f, 1.2f, -0.3f, 0.8f, -0.5f, 0.35f)));
+            PaintFin(sheet, Line.Through(0.3f, 0.35f, -0.05f, 0.88f, -0.7f, 1.15f), 0.62f));
 
         var back = spine.Beside(above).Part(0, 0.95f).Then(
             Line.Through(Nose(-0.1f, 0.33f), Nose(0.06f, 0.05f), Nose(0.62f, -0.06f))).Rounded(2);
         var belly = spine.Beside(t => -below(t)).Then(
             Line.Through(Nose(0.3f, -0.25f), Nose(0.6f, -0.19f), Nose(0.62f, -0.06f)));
-        sheet.Form(Wet, Markings, back, belly.Reversed());
-        sheet.Ink(Line.Through(Nose(0.58f, -0.12f), Nose(0, -0.13f), Nose(-0.35f, -0.04f)), 0.045f);
-        sheet.Disc(Nose(-0.52f, 0.06f), 0.11f, Chalk);
-        sheet.Disc(Nose(-0.5f, 0.06f), 0.07f);
-        sheet.At(spine.At(0.72f) - V(0, 0.35f), 10 * Wave(sheet.Phase), () =>
-            sheet.Form(Fin, Line.Through(0.25f, 0, -0.1f, -0.5f, -0.75f, -0.75f),
-                Line.Through(-0.75f, -0.75f, -0.45f, -0.35f, -0.3f, 0.02f)));
+        var outline = back.Then(belly.Reversed());
+        var damp = sheet.Hand.Noise();
+        sheet.Fill(outline, Inkwork.Tone(0.25f));
+        var tailToBeak = spine.Then(Line.Straight(Nose(0.1f, -0.03f), Nose(0.7f, -0.15f)));
+        sheet.Inside(outline, () => sheet.Body(tailToBeak, _ => 1.5f, Hide));
+        sheet.Sweep(back.Reversed(), 0.13f);
+        sheet.Sweep(belly.Part(0.4f, 1).Reversed(), 0.075f);
+        sheet.Sweep(belly.Part(0, 0.5f), 0.09f);
+        sheet.Sweep(Line.Through(Nose(0.58f, -0.12f), Nose(0, -0.13f), Nose(-0.35f, -0.04f)), 0.05f);
+        sheet.Disc(Nose(-0.52f, 0.04f), 0.1f, Chalk);
+        sheet.Disc(Nose(-0.5f, 0.04f), 0.07f);
+        sheet.At(spine.At(0.72f) - V(0, 0.3f), 10 * Wave(sheet.Phase), () =>
+            PaintFin(sheet, Line.Through(0.05f, -0.1f, -0.3f, -0.52f, -0.95f, -0.75f), 0.34f));
 
-        void Markings()
+        Pigment Hide(float along, float up)
         {
-            sheet.Fill(spine.Beside(_ => 1.2f).Then(spine.Beside(t => 0.16f * Wave(t * 1.1f + 0.5f)).Reversed()),
-                Fin.Body, 0.3f);
-            sheet.Stroke(
-                back.Reversed(), new Brush(0.7f, Indigo.Thinned(0.75f)) { Dryness = 0.6f, Taper = 0.3f, Bleed = 0.6f });
-            foreach (var t in (float[])[0.3f, 0.43f, 0.57f])
-                sheet.Ink(Curl(spine.At(t), 0.1f + t * 0.2f, 200, -1.2f), 0.04f, Chalk.Thinned(0.85f));
+            var darkward = up + 0.14f * Wave(along * 1.3f + 0.4f) + 0.7f * Noise.Ramp(0.35f, 0, along);
+            return Inkwork.Tone(0.85f * Noise.Ramp(-0.45f, 0.95f, darkward) + 0.3f * damp.Signed(along * 4, up * 5))
+                .Mixed(Lapis, 0.35f * Noise.Ramp(-0.3f, 0.4f, up));
         }
     }
+
+    /// <summary>One press of a loaded brush, with no outline.</summary>
+    static void PaintFin(Sheet sheet, Line line, float width) =>
+        sheet.Stroke(
+            line, new Brush(width, Lapis.Mixed(Soot, 0.3f)) { Pressure = t => 1 - t * t, Dryness = 0.3f, Tail = Soot });
 }

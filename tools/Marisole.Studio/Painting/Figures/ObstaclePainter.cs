@@ -10,7 +10,7 @@ namespace Marisole.Studio.Painting.Figures;
 sealed class ObstaclePainter : Painter
 {
     static readonly Pigment Black = Pigment.Hex(0x121518);
-    static readonly Coat Bronze = new(Pigment.Hex(0xB9803A), Pigment.Hex(0x33301F), 0.15f, 0.24f);
+    static readonly Coat Bronze = new(Pigment.Hex(0xC08C48), Pigment.Hex(0x22302E), 0.085f, 0.3f);
 
     /// <summary>
     /// Each stone's boulders from back to front, as x, y corners. The first is also its physics shape.
@@ -62,36 +62,34 @@ sealed class ObstaclePainter : Painter
     static void PaintBoulder(Sheet sheet, Line corners)
     {
         var hand = sheet.Hand;
-        var edge = corners.Roughened(hand, 0.17f, 0.75f);
+        var edge = corners.Roughened(hand, 0.22f, 0.7f);
         var top = edge.Points.Max(point => point.Y);
-        var patches = sheet.Clouds(0.7f, 1.1f);
-        sheet.Wash(edge, point =>
-            Pigment.Hex(0x4A5252).Mixed(Pigment.Hex(0xE9E4D6),
-                0.25f + point.Y / top * 0.9f - point.X * 0.14f + (patches(point) - 0.45f) * 0.9f));
+        Func<Vector2, float> patches = sheet.Clouds(0.7f, 1.1f), streaks = sheet.Clouds(0.12f, 0.9f);
+        sheet.Wash(edge, point => Inkwork.Tone(
+            0.56f - point.Y / top * 0.6f + point.X * 0.12f + (patches(point) - 0.5f) * 0.6f
+            + (streaks(point.Turned(-25)) - 0.5f) * 0.4f));
         sheet.Inside(edge, () =>
         {
             // Each corner sends a ridge down the face, and the slope behind it is hewn with short axe cuts.
             foreach (var corner in corners.Points[1..^1])
             {
                 var foot = V(corner.X * 0.55f + hand.Within(0.3f), corner.Y * hand.Between(0.05f, 0.4f));
-                var ridge = Line.Straight(corner, Vector2.Lerp(corner, foot, 0.45f) + V(hand.Within(0.25f), 0), foot);
-                sheet.Tint(ridge.Moved(0.2f, -0.05f), 0.42f, Black.Thinned(0.4f));
-                sheet.Stroke(ridge, new Brush(0.1f, Black) { Dryness = 0.45f, Belly = 0.2f });
-                for (var i = 0; i < 4; i++)
+                var ridge = Line.Smooth(corner, Vector2.Lerp(corner, foot, 0.45f) + V(hand.Within(0.35f), 0), foot)
+                    .Roughened(hand, 0.08f, 0.4f);
+                sheet.Tint(ridge.Moved(0.2f, -0.05f), 0.4f, Indigo.Thinned(0.5f));
+                sheet.Sweep(ridge, 0.09f, Black);
+                for (var i = 0; i < 3; i++)
                 {
                     var start = ridge.At(hand.Between(0.15f, 0.9f));
-                    var cut =
-                        Line.Straight(start, start + Line.Heading(-52 + hand.Within(10)) * hand.Between(0.25f, 0.55f));
-                    sheet.Stroke(cut, new Brush(0.17f, Black.Thinned(0.6f)) { Dryness = 0.8f, Belly = 0.15f });
+                    var cut = Line.Straight(start, start + Line.Heading(-55) * hand.Between(0.35f, 0.7f));
+                    sheet.Stroke(cut, new Brush(0.22f, Black.Thinned(0.6f)) { Dryness = 1, Belly = 0.15f });
                 }
             }
         });
-        sheet.Outline(edge, new Brush(0.19f, Black) { Taper = 0.35f, Wobble = 0.9f, Dryness = 0.15f }, 1.6f);
+        sheet.Ink(edge, 0.07f, Black, 0.1f);
+        sheet.Outline(edge, new Brush(0.17f, Black) { Taper = 1, Wobble = 0.9f, Dryness = 0.55f, Bleed = 0.5f }, 1.7f);
         for (var i = 0; i < 4; i++)
-        {
-            var moss = edge.At(0.45f + hand.Within(0.2f)) - V(0, 0.05f);
-            sheet.Dab(moss, hand.Between(40, 140), 0.32f, 0.15f, Black);
-        }
+            sheet.Dab(edge.At(0.45f + hand.Within(0.2f)) - V(0.12f, -0.03f), hand.Within(25), 0.24f, 0.12f, Black);
     }
 
     static void PaintIncense(Sheet sheet)
@@ -119,8 +117,8 @@ sealed class ObstaclePainter : Painter
         foreach (var side in (float[])[-1, 1])
         {
             sheet.Limb(Bronze, leg.Scaled(side, 1), 0.55f, 0.4f, 0.22f, 0.34f);
-            sheet.Ink(ear.Scaled(side, 1), 0.38f, Black, 0.08f);
-            sheet.Ink(ear.Scaled(side, 1).Part(0, 0.96f), 0.16f, Bronze.Body, 0.08f);
+            sheet.Ink(ear.Scaled(side, 1), 0.32f, Black, 0.12f);
+            sheet.Ink(ear.Scaled(side, 1).Part(0, 0.96f), 0.17f, Bronze.Body, 0.08f);
         }
 
         sheet.Form(Bronze, Line.Oval(V(0, 2.8f), 0.17f, 0.18f));
@@ -140,13 +138,24 @@ sealed class ObstaclePainter : Painter
 
         void Ornament()
         {
-            sheet.Fill(Line.Box(-1.3f, 1.12f, 1.3f, 1.72f), Indigo.Mixed(Jade, 0.15f));
-            sheet.Ink(Line.Straight(-1.3f, 1.12f, 1.3f, 1.12f), 0.05f, taper: 0);
-            sheet.Ink(Line.Straight(-1.3f, 1.72f, 1.3f, 1.72f), 0.05f, taper: 0);
-            var fret =
-                Line.Straight(-0.2f, -0.2f, -0.2f, 0.18f, 0.18f, 0.18f, 0.18f, -0.16f, -0.04f, -0.16f, -0.04f, 0.02f);
-            foreach (var x in (float[])[-0.85f, -0.3f, 0.3f, 0.85f])
-                sheet.Ink(fret.Scaled(Math.Sign(x), 1).Moved(x, 1.42f), 0.06f, Straw, 0.05f);
+            var patina = sheet.Clouds(0.45f, 0.7f, 4);
+            sheet.Wash(
+                Line.Box(-1.3f, 0.5f, 1.3f, 2),
+                point => Lapis.Mixed(Jade, 0.4f).Thinned(Noise.Ramp(0.35f, 0.8f, patina(point) + point.X * 0.16f)));
+
+            // The band and its frets bow with the belly.
+            Line Wrapped(Line flat) => Line.Of(flat.At, 64).Mapped(point =>
+                V(1.16f * MathF.Sin(point.X), point.Y - 0.14f * MathF.Cos(point.X)));
+            sheet.Fill(Wrapped(Line.Box(-1.6f, 1.36f, 1.6f, 1.82f)), Indigo.Thinned(0.85f));
+            var fret = Line.Straight(-1, -1, -1, 1, 1, 1, 1, -0.8f, -0.2f, -0.8f, -0.2f, 0.2f).Scaled(0.12f, 0.14f);
+            for (var x = -1.19f; x < 1.3f; x += 0.34f)
+            {
+                sheet.Ink(Wrapped(fret.Moved(x, 1.59f)), 0.04f, Gilt.Mixed(Straw, 0.5f), 0.1f);
+                sheet.Ink(Wrapped(Line.Through(-0.15f, 1.3f, 0, 0.92f, 0, 0.92f, 0.15f, 1.3f).Moved(x, 0)), 0.035f);
+            }
+
+            sheet.Tint(Line.Through(-0.7f, 1.9f, -0.85f, 1.4f, -0.65f, 0.9f), 0.2f, Straw.Thinned(0.55f));
+            sheet.Sweep(flank, 0.34f, Black);
         }
     }
 }

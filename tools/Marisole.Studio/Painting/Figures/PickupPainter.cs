@@ -16,18 +16,19 @@ sealed class PickupPainter : Painter
     static Picture Spell(string name, Pigment ring, Action<Sheet> emblem) =>
         new($"props/spell-{name}", -2, -2, 2, 2, sheet =>
         {
-            sheet.Glow(default, 2, ring.Mixed(Chalk, 0.4f));
-            sheet.Model(new(Chalk, ring.Mixed(Chalk, 0.45f), Depth: 0.3f), Line.Oval(default, 1.2f, 1.2f));
-            sheet.Stroke(Line.Arc(default, 1.2f, 100, 450),
-                new Brush(0.2f, ring.Mixed(Umber, 0.35f)) { Dryness = 0.4f, Taper = 0.4f });
-            emblem(sheet);
+            sheet.Glow(default, 2, ring.Mixed(Chalk, 0.25f));
+            sheet.Disc(default, 1.1f, Chalk.Thinned(0.9f), 0.4f);
+            var circle = Line.Of(t => Line.Heading(110 + 335 * t) * (1.42f - 0.14f * t));
+            sheet.Stroke(circle, new Brush(0.24f, ring) { Dryness = 0.8f, Taper = 0.9f, Belly = 0.18f });
+            sheet.Sweep(circle.Scaled(1.07f, 1.07f).Turned(150).Part(0, 0.7f), 0.06f, ring.Mixed(Umber, 0.6f));
+            sheet.At(default, 0, new(1.3f), () => emblem(sheet));
         })
         { PixelsPerUnit = 54 };
 
     /// <summary>It rocks from side to side but never turns edge on, or a whole row would vanish at once.</summary>
     static void PaintCoin(Sheet sheet)
     {
-        var turn = 0.3f * Wave(sheet.Phase);
+        var turn = 0.22f * Wave(sheet.Phase);
         var breadth = V(float.CosPi(turn), 1);
         var thickness = 0.06f * float.SinPi(turn);
         Line Face(float radius) => Line.Oval(V(thickness, 0), radius * breadth.X, radius);
@@ -53,7 +54,7 @@ sealed class PickupPainter : Painter
                 0.36f, -0.78f, 0, -0.86f);
             sheet.Form(Timber with { Contour = 0.04f }, Line.Box(-0.08f, 0.75f, 0.08f, 0.93f));
             sheet.Form(
-                Flame with { Contour = 0.06f, Depth = 0.16f },
+                Flame with { Contour = 0.04f, Depth = 0.16f },
                 () => sheet.Tint(Line.Arc(V(0, -0.4f), 0.38f, 110, 200), 0.13f, Straw.Thinned(0.8f)),
                 side,
                 side.Scaled(-1, 1).Reversed());

@@ -6,8 +6,8 @@ namespace Marisole.Studio.Painting.Figures;
 /// <summary>The boat and the ferry landing, each with the waterline at y = 0.</summary>
 sealed class RiverPainter : Painter
 {
-    static readonly Coat Hull = new(Tawny.Mixed(Umber, 0.25f), Umber, 0.1f, 0.3f);
-    static readonly Coat Matting = new(Pigment.Hex(0xE2CC96), Tawny, 0.065f, 0.2f);
+    static readonly Coat Hull = new(Pigment.Hex(0xA08A62), Indigo.Mixed(Umber, 0.4f), 0.1f, 0.45f);
+    static readonly Coat Matting = new(Pigment.Hex(0xD8C9A0), Umber.Mixed(Frost, 0.3f), 0.05f, 0.2f);
 
     protected override IEnumerable<Picture> Pictures() =>
         [
@@ -41,7 +41,8 @@ sealed class RiverPainter : Painter
 
         void Planks()
         {
-            sheet.Ink(gunwale.Moved(0, -0.16f), 0.2f, Lacquer, 0);
+            sheet.Stroke(keel.Moved(0, 0.3f), new Brush(0.9f, Soot.Thinned(0.65f)) { Dryness = 0.95f, Taper = 0.3f });
+            sheet.Sweep(gunwale.Moved(0, -0.08f), 0.22f);
             foreach (var drop in (float[])[0.33f, 0.68f])
                 sheet.Ink(gunwale.Moved(0, -drop), 0.04f, taper: 0.1f);
             sheet.Form(Vapour with { Depth = 0.03f }, Line.Oval(V(3.75f, 0.5f), 0.22f, 0.15f));
@@ -52,33 +53,49 @@ sealed class RiverPainter : Painter
     static void PaintSail(Sheet sheet)
     {
         sheet.Limb(Hull with { Contour = 0.05f }, Line.Straight(2.1f, 0.5f, 2.1f, 8.7f), 0.2f, 0.11f);
-        sheet.Tuft(Flame, Wisp(V(2.1f, 8.6f), 180, 1.5f, 0.1f), 0.26f);
+        sheet.Sweep(Wisp(V(2.1f, 8.6f), 180, 2, 0.1f), 0.22f, Cinnabar);
         var luff = Line.Through(2.9f, 2.5f, 3.1f, 4.6f, 2.75f, 6.9f);
         var leech = Line.Through(-0.9f, 2.9f, -1.1f, 5.6f, 0.4f, 8.5f);
+        var weft = sheet.Clouds(0.15f, 1.6f);
+        var shadow = new Brush(0.9f, Umber.Thinned(0.35f)) { Dryness = 0.9f, Taper = 0.3f, Bleed = 0.8f };
+        Line Batten(float share) =>
+            Line.Through(luff.At(share), (luff.At(share) + leech.At(share)) / 2 + V(0, 0.14f), leech.At(share));
+        sheet.Sweep(Batten(0), 0.2f);
+        sheet.Sweep(luff, 0.12f);
         for (var panel = 0; panel < 5; panel++)
         {
             float low = panel / 5f, high = low + 0.2f;
             var hollow = Line.Through(leech.At(high), leech.At(low + 0.1f) + V(0.18f, 0), leech.At(low));
-            sheet.Form(
-                new(Pigment.Hex(0xF1E3BE), Pigment.Hex(0xCFA56A), 0.055f, 0.3f),
-                luff.Part(low, high),
-                Line.Straight(luff.At(high), leech.At(high)),
-                hollow,
-                Line.Straight(leech.At(low), luff.At(low)));
+            Line head = Batten(high), foot = Batten(low);
+            var cloth = luff.Part(low, high).Then(head).Then(hollow).Then(foot.Reversed());
+            sheet.Wash(cloth, point => Pigment.Silk.Mixed(Tawny, 0.15f + point.X * 0.12f + weft(point) * 0.35f));
+            sheet.Inside(cloth, () => sheet.Stroke(head, shadow));
+            sheet.Sweep(head, 0.1f);
+            sheet.Sweep(hollow, 0.04f);
             sheet.Ink(Line.Straight(leech.At(low), V(-2.2f, 2)), 0.02f, Umber.Thinned(0.6f), 0);
         }
     }
 
+    /// <summary>He leans on the oar in a cape of straw.</summary>
     static void PaintBoatman(Sheet sheet) =>
-        sheet.At(V(-3.75f, 0.95f), -6, () =>
+        sheet.At(V(-3.85f, 0.95f), -14, () =>
         {
-            sheet.Ink(Line.Straight(-0.1f, 0.8f, -0.28f, 0), 0.18f, Indigo, 0.1f);
-            sheet.Ink(Line.Straight(0.1f, 0.8f, 0.3f, 0.4f, 0.22f, -0.1f), 0.18f, Indigo, 0.1f);
-            sheet.Form(new(Skin, Blush, 0.04f), Line.Oval(V(0.1f, 1.78f), 0.19f, 0.2f));
-            sheet.Form(Matting with { Body = Jade, Shadow = Lapis, Contour = 0.05f },
-                Line.Loop(0, 1.68f, 0.32f, 1.3f, 0.38f, 0.62f, -0.5f, 0.58f, -0.34f, 1.3f));
-            sheet.Form(Matting with { Contour = 0.05f, Depth = 0.08f },
-                Line.Straight(-0.55f, 1.85f, 0.08f, 2.3f, 0.72f, 1.88f, -0.55f, 1.85f));
+            sheet.Ink(Line.Through(-0.1f, 0.8f, -0.2f, 0.4f, -0.4f, 0), 0.2f, Indigo, 0.25f);
+            sheet.Ink(Line.Through(0.1f, 0.8f, 0.36f, 0.45f, 0.3f, -0.1f), 0.2f, Indigo, 0.25f);
+            sheet.Sweep(Line.Through(0.05f, 1.5f, 0.35f, 1.3f, 0.42f, 1.62f), 0.2f, Lapis);
+            sheet.Disc(V(0.1f, 1.76f), 0.16f, Blush);
+            sheet.Fill(Line.Straight(0.1f, 1.68f, 0.28f, 0.7f, -0.55f, 0.7f, -0.2f, 1.55f), Pigment.Ochre);
+            for (var i = 0; i < 22; i++)
+            {
+                var root = V(sheet.Hand.Within(0.12f + i * 0.009f) - i * 0.005f, 1.68f - i * 0.032f);
+                sheet.Dab(root, 255 + root.X * 70, 0.5f, 0.06f, i % 3 == 0 ? Soot : Umber.Thinned(0.8f));
+            }
+
+            sheet.Form(
+                Matting with { Depth = 0.08f },
+                Line.Through(-0.6f, 1.82f, -0.2f, 2, 0.08f, 2.22f),
+                Line.Through(0.08f, 2.22f, 0.35f, 2, 0.75f, 1.85f),
+                Line.Through(0.75f, 1.85f, 0.08f, 1.8f, -0.6f, 1.82f));
         });
 
     static void PaintLanding(Sheet sheet)
