@@ -22,6 +22,9 @@ public sealed partial class Particles
     /// <summary>Of a sheet, each particle takes one frame at random.</summary>
     public Sprite? sprite;
 
+    /// <summary>Above 0, each particle goes on round the sheet from its frame.</summary>
+    public float framesPerSecond;
+
     public ParticleSpace space;
     public bool playOnEnable;
 

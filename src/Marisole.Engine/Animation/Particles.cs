@@ -239,14 +239,14 @@ public sealed partial class Particles : Renderer
         var across = axis.TurnedLeft() * width * (sprite is null ? 1 : sprite.Size.Y / sprite.Size.X);
         var along = axis * (width + particle.Velocity.Length() * stretch);
 
+        int frame = (particle.Frame + (int)(particle.Age * framesPerSecond)) % (sprite?.FrameCount ?? 1);
         var corners = list.Strip(material, sprite?.Texture, 2);
         for (int i = 0; i < corners.Length; i++)
         {
             var corner = new Vector2(i / 2, i % 2);
             var offset = corner - (sprite?.pivot ?? new(0.5f));
             var point = Vector2.Transform(particle.Position.XY() + along * offset.X + across * offset.Y, toWorld);
-            corners[i] =
-                new(point.AtDepth(depth + particle.Position.Z), sprite?.Uv(corner, particle.Frame) ?? corner, color);
+            corners[i] = new(point.AtDepth(depth + particle.Position.Z), sprite?.Uv(corner, frame) ?? corner, color);
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class Trail : Renderer
     /// <summary>Seconds in which the brush is set down or lifted.</summary>
     const float LiftSeconds = 0.15f;
 
+    /// <summary>The share of the way to the middle of its neighbours that a knot moves, per second.</summary>
+    const float Slackening = 40;
+
     /// <summary>Repeats along the path, and stays where it was laid.</summary>
     public Sprite? sprite;
 
@@ -73,7 +76,7 @@ public sealed class Trail : Renderer
         {
             var knot = knots[i];
             float age = (float)(Clock.Time - knot.Time) / seconds, u = knot.Travelled / repeatLength;
-            var along = knots[Math.Min(i + 1, knots.Count - 1)].Point - knots[Math.Max(i - 1, 0)].Point;
+            var along = knots[Math.Min(i + 2, knots.Count - 1)].Point - knots[Math.Max(i - 2, 0)].Point;
             var aside = along.Unit().TurnedLeft() * width.Evaluate(age) * knot.Ink / 2;
             var tint = color with { A = color.A * alpha.Evaluate(age) };
             strip[2 * i] = new(AtOwnDepth(knot.Point - aside), new(u, 0), tint);
@@ -100,6 +103,20 @@ public sealed class Trail : Renderer
         knots.Add(new(point, Clock.Time, travelled, ink));
         while (knots.Count > 1 && Clock.Time - knots[1].Time >= seconds)
             knots.RemoveAt(0);
+        Slacken(MathF.Min(Slackening * Clock.Delta, 0.7f));
+    }
+
+    /// <summary>Rounds the corner of a bounce, where a wide ribbon would fold over itself.</summary>
+    void Slacken(float share)
+    {
+        var path = CollectionsMarshal.AsSpan(knots);
+        for (int i = path.Length - 2; i > 0; i--)
+        {
+            float span = path[i + 1].Travelled - path[i - 1].Travelled;
+            float between = span > 0 ? (path[i].Travelled - path[i - 1].Travelled) / span : 0;
+            var straight = Vector2.Lerp(path[i - 1].Point, path[i + 1].Point, between);
+            path[i].Point = Vector2.Lerp(path[i].Point, straight, share);
+        }
     }
 
     Vector3 AtOwnDepth(Vector2 point) => point.AtDepth(Node.Position.Z);

@@ -107,6 +107,6 @@ public sealed partial class PlayerController
             4 => TaskEvent.Flip4,
             _ => TaskEvent.Flip,
         });
-        FX.RotateDone();
+        FX.RotateDone(count);
     }
 }

@@ -17,6 +17,10 @@ public sealed partial class PlayerFXController : Component
     public Node tfCenter = null!;
     public Particles particleGlide = null!, particleGreatLanding = null!, particleCrash = null!, particleDown = null!;
     public Particles particleRotating = null!, particleRotateDone = null!, particleFloat = null!;
+
+    /// <summary>What the second flip of one jump adds to the burst, then what the third adds, and so on.</summary>
+    public Particles[] particleFurtherFlips = [];
+
     public Trail defaultTrail = null!, boostTrail = null!;
     public Renderer boostRenderer = null!;
     public Animator animator = null!;
@@ -29,7 +33,7 @@ public sealed partial class PlayerFXController : Component
     /// <summary>Widens the rider's reach while it is on a dolphin.</summary>
     public Collider? dolphinInteractive;
 
-    readonly ValueTracker<bool> shieldTracker, rotatingTracker;
+    readonly ValueTracker<bool> shieldTracker, rotatingTracker, ridingTracker;
     Material boostMat = null!;
     Tween boostTweener, reflectTweener;
 
@@ -37,6 +41,7 @@ public sealed partial class PlayerFXController : Component
     {
         shieldTracker = new((_, on) => OnShieldChanged(on));
         rotatingTracker = new((_, on) => Switch(particleRotating, on));
+        ridingTracker = new((_, on) => OnRidingChanged(on));
         glidingTracker = new((_, on) => OnGlidingChanged(on));
     }
 
@@ -59,7 +64,13 @@ public sealed partial class PlayerFXController : Component
     /// <summary>After the model has been placed, and before what is drawn from it.</summary>
     protected override int Order => 50;
 
-    public void RotateDone() => particleRotateDone.Play();
+    /// <param name="flips">How many this jump has had, with this one.</param>
+    public void RotateDone(int flips)
+    {
+        particleRotateDone.Play();
+        for (int i = 0; i < Math.Min(flips - 1, particleFurtherFlips.Length); i++)
+            particleFurtherFlips[i].Play();
+    }
 
     public void Deflect()
     {
@@ -143,7 +154,7 @@ public sealed partial class PlayerFXController : Component
         rotatingTracker.Value = isRotating;
         shieldTracker.Value = shield;
         SteerRibbon();
-        animator.SetBool("isRiding", player.isRiding);
+        ridingTracker.Value = player.isRiding;
         defaultTrail.emitting = !isSwordDetached && !player.isRiding;
     }
 
@@ -182,6 +193,13 @@ public sealed partial class PlayerFXController : Component
             alpha => boostMat.Set(kBoostAlphaName, alpha),
             owner: this);
         Switch(particleGreatLanding, on && isOnSolidGround);
+    }
+
+    void OnRidingChanged(bool on)
+    {
+        animator.SetBool("isRiding", on);
+        if (on)
+            animator.Trigger("mount");
     }
 
     void OnGlidingChanged(bool on)

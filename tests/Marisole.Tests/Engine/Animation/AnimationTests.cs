@@ -87,6 +87,25 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void AWideTrailDoesNotFoldOverAtABounce()
+    {
+        var node = new Node("ball");
+        new Node("camera") { Position = new(0, 0, -100) }.Add(new Camera());
+        node.Add(new Trail { seconds = 1, width = Curve.Constant(2) });
+        for (int frame = 0; frame < 40; frame++)
+        {
+            node.Point += new Vector2(0.35f, frame < 20 ? -0.35f : 0.35f);
+            host.Frame();
+        }
+
+        var list = new DrawList();
+        list.Record();
+        Assert.True(list.Vertices.Length > 60);
+        for (int i = 2; i < list.Vertices.Length; i++)
+            Assert.True(list.Vertices[i].Position.X > list.Vertices[i - 2].Position.X, $"corner {i} runs backwards");
+    }
+
+    [Fact]
     public void WhatAMovingNodeLeftBehindFollowsAShiftAndMakesNoGarbage()
     {
         var node = new Node("comet");

@@ -25,6 +25,9 @@ sealed class RiderPainter : Painter
             Change("glide-air", Pose.Glide, Pose.Air, 4),
             Change("air-crouch", Pose.Air, Pose.Crouch, 3),
             Change("air-tuck", Pose.Air, Pose.Tuck, 6),
+            Change("air-ride", Pose.Air, Pose.Ride, 6),
+            Change("glide-stumble", Pose.Glide, Pose.Stumbling(0), 4),
+            Change("air-dive", Pose.Air, Pose.Dive, 5),
             new("rider/sword", -2.2f, -0.5f, 2.6f, 0.5f, PaintSword) { PixelsPerUnit = Fineness, Trim = true },
             new("rider/aura", -6, -2.8f, 3.4f, 2.8f, PaintAura) { PixelsPerUnit = 27 },
             Frames("ribbon", 16, PaintRibbon),
@@ -56,14 +59,19 @@ sealed class RiderPainter : Painter
         new RiderRig(
             sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
 
-    /// <summary>A bow wave, brightest at its rim, whose point is that of the sword.</summary>
+    /// <summary>A bow wave of gold, swept back from the point of the sword in a few half-dry strokes.</summary>
     static void PaintAura(Sheet sheet)
     {
-        var rim = Line.Through(-5.8f, 2.2f, -2, 2.5f, 1, 1.7f, 2.9f, -0.9f, 1, -1.85f, -2, -2.1f, -5.8f, -1.9f);
-        sheet.Fill(rim, Straw.Thinned(0.4f));
-        sheet.Inside(rim, () => sheet.Tint(rim, 1.3f, Gilt.Mixed(Straw, 0.3f).Thinned(0.8f)));
-        sheet.Ink(rim, 0.14f, Gilt, 1);
-        sheet.Fade(point => Noise.Ramp(-5.8f, 1.5f, point.X));
+        var above = Line.Through(3.1f, -1.2f, 2, 0.5f, 0.2f, 1.9f, -2.4f, 2.45f, -5.8f, 2.3f);
+        var below = Line.Through(3.1f, -1.3f, 1.5f, -1.8f, -1.5f, -2, -5.8f, -1.8f);
+        sheet.Fill(above.Then(below.Reversed()).Scaled(0.9f, 0.85f), Straw.Thinned(0.45f), 0.6f);
+        var gold = new Brush(0.5f, Gilt) { Taper = 1, Belly = 0.25f, Dryness = 0.95f, Bleed = 0.5f };
+        sheet.Stroke(above, gold);
+        sheet.Stroke(below, gold with { Width = 0.32f });
+        sheet.Stroke(above.Scaled(0.9f, 0.7f).Moved(-0.1f, -0.4f), gold with { Width = 0.26f, Pigment = Straw });
+        sheet.Sweep(above.Part(0, 0.7f), 0.1f, Gilt.Mixed(Cinnabar, 0.3f));
+        sheet.Glow(above.Start - V(0.5f, 0), 0.8f, Chalk);
+        sheet.Fade(point => Noise.Ramp(-6, -0.5f, point.X));
     }
 
     public static void PaintSword(Sheet sheet)
