@@ -87,7 +87,7 @@ static class EncounterShots
         return game;
     }
 
-    static void Place(EnvObjectData settings, float ahead)
+    public static void Place(EnvObjectData settings, float ahead)
     {
         var piece = Rider.splineMover.currSpline!.Node;
         new Node(settings.GetType().Name, piece) { Point = Rider.Node.Point + new Vector2(ahead, 0) }.Add(settings);

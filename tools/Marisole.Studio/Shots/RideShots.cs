@@ -63,7 +63,7 @@ static class RideShots
         shoot.Take("ride-dragon");
     }
 
-    static Route Start(Shoot shoot, params string[] pieces)
+    public static Route Start(Shoot shoot, params string[] pieces)
     {
         var game = shoot.StartGame(Scenario.AfterTutorial());
         Stage.Find<FX_effectChange>()!.sunnyProbability = 100;

@@ -11,6 +11,8 @@ static class Scenarios
         new("journey", JourneyShots.Take, Seed: 2),
         RiderShots.At("day", 0.4f),
         RiderShots.At("night", 1.5f),
+        .. MomentShots.At("day", 0.4f),
+        .. MomentShots.At("night", 1.5f),
         PageShots.At("day", 1920, 1080),
         PageShots.At("night", 1920, 1080, PageShots.Midnight),
         PageShots.At("narrow", 1024, 768),
