@@ -20,7 +20,7 @@ public sealed class Marathon
     /// <summary>The buttons that lead on toward the next ride, the most pressing first.</summary>
     static readonly string[] waysOn =
     [
-        "Adult", "Confirm", "ButtonAgree", "LoginButton",
+        "Adult", "Confirm", "AgeTipsClose", "ButtonAgree", "LoginButton", "Close",
         "ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton",
     ];
 

@@ -12,7 +12,7 @@ sealed class Monkey(HeadlessHost host, int seed)
     static readonly string[] buttons =
     [
         "StopButton", "ResumeButton", "HomeButton", "CloseButton", "Revive", "Cancel", "ContinueButton", "ScreenButton",
-        "SettingButton", "RankButton", "GoalTab", "SoundTab", "AccountTab",
+        "SettingButton", "RankButton", "GoalTab", "SoundTab", "AccountTab", "Close", "Skip", "ButtonLogout",
     ];
 
     static readonly string[] keys = ["Tab", "Return", "Space", "Escape", "Left", "Right", "A"];
