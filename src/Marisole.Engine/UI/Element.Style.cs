@@ -97,10 +97,17 @@ public partial class Element
         Sheet?.Apply(subject, Wanted);
     }
 
-    void InvalidateStyles()
+    /// <summary>A trait has changed that rules may ask about, for this element, the next, or anything in them.</summary>
+    internal void InvalidateStyles()
+    {
+        InvalidateTree();
+        Sibling(1)?.InvalidateTree();
+    }
+
+    void InvalidateTree()
     {
         styleIsStale = true;
         foreach (var child in children)
-            child.InvalidateStyles();
+            child.InvalidateTree();
     }
 }

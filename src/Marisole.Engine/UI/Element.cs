@@ -57,6 +57,9 @@ public partial class Element
     /// <summary>Whether <paramref name="other"/> is this element or lies within it.</summary>
     public bool Contains(Element? other) => other is not null && (other == this || Contains(other.Parent));
 
+    /// <summary>The element so many places after this one in its parent.</summary>
+    internal Element? Sibling(int places) => Parent?.children.ElementAtOrDefault(Parent.children.IndexOf(this) + places);
+
     public Element Find(string name) => Find<Element>(name);
 
     /// <summary>The first element of that type, and of that name if one is given, from this one down.</summary>

@@ -4,7 +4,7 @@ using static Marisole.Game.World.Objects.TutorialData;
 
 namespace Marisole.Game.UI;
 
-// The tutorial's tip bubble. Its text is on the page; its paper and pointer hang in the world, just before the camera.
+// The tutorial's tip bubble. Its face is on the page; its mount and pointer hang in the world, before the camera.
 public sealed partial class InGameMenuController
 {
     /// <summary>The share of its picture's width that the bubble's paper fills.</summary>
@@ -13,7 +13,7 @@ public sealed partial class InGameMenuController
     /// <summary>Panel units above an element's lower edge at which a tip points.</summary>
     const float kElementInset = 40;
 
-    /// <summary>Panel units that the bubble keeps from the sides of the screen.</summary>
+    /// <summary>Panel units that the bubble keeps from the sides and the top of the screen.</summary>
     const float kScreenMargin = 24;
 
     const int kAfterTheCamera = int.MaxValue;
@@ -38,6 +38,8 @@ public sealed partial class InGameMenuController
 
     /// <summary>The share of its width by which the bubble lies right of the point.</summary>
     float tipLean;
+
+    bool tipHangsBelow;
 
     void InitTip()
     {
@@ -71,10 +73,10 @@ public sealed partial class InGameMenuController
     void Orient(PopupDirection direction)
     {
         tipLean = direction switch { PopupDirection.Right => 1 / 3f, PopupDirection.Left => -1 / 3f, _ => 0 };
-        var hangsBelow = direction == PopupDirection.Down || (tipLean != 0 && anchorElement is not null);
-        tipContent.Style.Top = hangsBelow ? cursorLength : null;
-        tipContent.Style.Bottom = hangsBelow ? null : cursorLength;
-        TipCursor.Node.Parent!.Angle = hangsBelow ? 180 : 0;
+        tipHangsBelow = direction == PopupDirection.Down || (tipLean != 0 && anchorElement is not null);
+        tipContent.Style.Top = tipHangsBelow ? cursorLength : null;
+        tipContent.Style.Bottom = tipHangsBelow ? null : cursorLength;
+        TipCursor.Node.Parent!.Angle = tipHangsBelow ? 180 : 0;
     }
 
     void HideTip()
@@ -109,6 +111,9 @@ public sealed partial class InGameMenuController
         var left = tipPoint.X + (tipLean - 0.5f) * width;
         var nearestFit = MathF.Max(MathF.Min(left, thisElement.Size.X - kScreenMargin - width), kScreenMargin);
         tipContent.Style.TranslateX = new Length(nearestFit - left, tipLean);
+
+        var headroom = thisElement.Size.Y - kScreenMargin - (tipPoint.Y + cursorLength + tipContent.Size.Y);
+        tipContent.Style.TranslateY = tipHangsBelow ? 0 : MathF.Max(-headroom, 0);
     }
 
     void PlaceTipPictures(Camera camera)

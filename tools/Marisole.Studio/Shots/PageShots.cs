@@ -1,5 +1,6 @@
 using Marisole.Engine.Input;
 using Marisole.Engine.UI;
+using Marisole.Game.UI;
 using static Marisole.Game.World.Objects.TutorialData.PopupDirection;
 
 namespace Marisole.Studio.Shots;
@@ -43,7 +44,15 @@ sealed class PageShots(Shoot shoot, string suffix, float hour)
         Click("ScreenButton");
         Take("hud-goals", after: 2);
 
+        // Tips belong to the tutorial, which shows no goals.
+        UIUtil.SetVisible(PageDriver.Shown("GoalPage")!, false);
         ShowTip("tip-button", new() { text = "在这里暂停", anchorElementName = "StopButton", direction = Right });
+        ShowTip("tip", new()
+        {
+            text = "快转满一圈时松手，剑会自己摆正",
+            operation = "点击屏幕继续",
+            tfAnchor = PlayerController.current.Node,
+        });
 
         TaskEvent[] feats =
         [
@@ -56,13 +65,6 @@ sealed class PageShots(Shoot shoot, string suffix, float hour)
         EventCenter.Broadcast(TaskEvent.Distance, 1286f);
         EventCenter.Broadcast(UIEvent.ShowTaskFinish, 1);
         Take("hud", after: 0.7f);
-
-        ShowTip("tip", new()
-        {
-            text = "轻触起跳，长按可在空中翻身",
-            operation = "点击屏幕继续",
-            tfAnchor = PlayerController.current.Node,
-        });
     }
 
     void ShowTip(string picture, TipInfo tip)

@@ -12,9 +12,11 @@ public class Label : Element
         get;
         set
         {
-            if (field != value)
-                InvalidateLayout();
+            if (field == value)
+                return;
             field = value;
+            InvalidateLayout();
+            InvalidateStyles();
         }
     } = "";
 

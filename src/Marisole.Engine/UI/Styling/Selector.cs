@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Marisole.Engine.UI.Controls;
 
 namespace Marisole.Engine.UI.Styling;
 
@@ -16,15 +17,18 @@ enum ElementState
 }
 
 /// <summary>
-/// A test such as <c>#Tip.popup > Label:hover</c>: one element's traits, and the test of what it lies in.
+/// A test such as <c>#Tip.popup > Label:hover</c>: one element's traits, and the test of what it lies in or,
+/// after a <c>+</c>, follows. <c>[text*="words"]</c> asks for a label that says those words.
 /// </summary>
 sealed partial class Selector
 {
     readonly List<string> classes = [];
-    string? tag, name;
+    string? tag, name, words;
     ElementState states;
     Selector? outer;
-    bool outerIsParent;
+    Relation relation;
+
+    enum Relation { Within, ChildOf, After }
 
     public int Specificity { get; private set; }
 
@@ -32,17 +36,19 @@ sealed partial class Selector
     public static Selector Parse(string text)
     {
         Selector? last = null;
-        var isChild = false;
+        var relation = Relation.Within;
         foreach (var word in text.Replace(">", " > ").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
-            if (word != ">")
+            if (word is not (">" or "+"))
             {
-                last = new Selector { outer = last, outerIsParent = isChild, Specificity = last?.Specificity ?? 0 };
+                last = new Selector { outer = last, relation = relation, Specificity = last?.Specificity ?? 0 };
                 last.ReadTraits(word);
             }
-            isChild = word == ">";
+            relation = word switch { ">" => Relation.ChildOf, "+" => Relation.After, _ => Relation.Within };
         }
-        return last is null || isChild ? throw new FormatException($"'{text.Trim()}' is not a selector") : last;
+        return last is not null && relation == Relation.Within
+            ? last
+            : throw new FormatException($"'{text.Trim()}' is not a selector");
     }
 
     public bool Matches(Element element)
@@ -51,8 +57,10 @@ sealed partial class Selector
             return false;
         if (outer is null)
             return true;
+        if (relation != Relation.Within)
+            return (relation == Relation.After ? element.Sibling(-1) : element.Parent) is { } near && outer.Matches(near);
 
-        for (var ancestor = element.Parent; ancestor is not null; ancestor = outerIsParent ? null : ancestor.Parent)
+        for (var ancestor = element.Parent; ancestor is not null; ancestor = ancestor.Parent)
             if (outer.Matches(ancestor))
                 return true;
         return false;
@@ -61,6 +69,8 @@ sealed partial class Selector
     bool HasTraits(Element element)
     {
         if ((name is not null && name != element.Name) || (tag is not null && tag != element.Tag))
+            return false;
+        if (words is not null && !(element is Label label && label.Text.Contains(words, StringComparison.Ordinal)))
             return false;
         foreach (var styleClass in classes)
             if (!element.HasClass(styleClass))
@@ -76,10 +86,11 @@ sealed partial class Selector
 
         foreach (var trait in match.Groups[1].Captures.Select(capture => capture.Value))
         {
-            Specificity += trait[0] switch { '#' => 10_000, '.' or ':' => 100, '*' => 0, _ => 1 };
+            Specificity += trait[0] switch { '#' => 10_000, '.' or ':' or '[' => 100, '*' => 0, _ => 1 };
             switch (trait[0])
             {
                 case '#': name = trait[1..]; break;
+                case '[': words = trait.Split('"')[1]; break;
                 case '.': classes.Add(trait[1..]); break;
                 case ':' when Enum.TryParse(trait[1..], true, out ElementState state): states |= state; break;
                 case ':': throw new FormatException($"there is no state '{trait}'");
@@ -88,6 +99,6 @@ sealed partial class Selector
         }
     }
 
-    [GeneratedRegex(@"^(\*|[#.:]?(?>[\w-]+))+$")]
+    [GeneratedRegex("""^(\*|[#.:]?(?>[\w-]+)|\[text\*="[^"]+"\])+$""")]
     private static partial Regex Traits();
 }

@@ -45,6 +45,20 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal(40 * lines, page.Find<Label>().Size.Y);
     }
 
+    [Fact]
+    public void AnElementIsRestyledByWhatTheLabelBeforeItSays()
+    {
+        var page = Open("""<Label text="山水" /><Box name="a" /><Box name="b" />""", """
+            [text*="山"] + Box { height: 10px; }
+            [text*="剑"] + Box { height: 20px; }
+            """);
+        Assert.Equal((10, 0), (page.Find("a").Size.Y, page.Find("b").Size.Y));
+
+        page.Find<Label>().Text = "御剑";
+        host.RunFor(0.1f);
+        Assert.Equal(20, page.Find("a").Size.Y);
+    }
+
     [Theory]
     [InlineData("\n<Boks />", "", "test.xml:2: there is no tag 'Boks'")]
     [InlineData("\n\n<Label txt='a' />", "", "test.xml:3: Label has no attribute 'txt'")]

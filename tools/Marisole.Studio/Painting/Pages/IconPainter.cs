@@ -9,8 +9,8 @@ sealed class IconPainter : Painter
     protected override IEnumerable<Picture> Pictures() =>
         new Action<Sheet>[]
         {
-            Pause, Play, Home, Settings, Rank, Close, Next, Revive, Goal, Sound, Music, Account, Leave, Check,
-            Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap,
+            Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
+            Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap, Film, Skip, Read, Clock,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
         {
             paint(sheet);
@@ -77,10 +77,35 @@ sealed class IconPainter : Painter
             sheet.Trace(0, 0.08f, side * 0.64f, 0.04f, 0.4f, side * 0.28f, 0.23f, 0.76f, 0, 0.16f);
     }
 
-    static void Revive(Sheet sheet)
+    static void Heart(Sheet sheet)
     {
-        sheet.Stroke(Line.Arc(default, 0.64f, 170, 478), Pen with { Width = 0.25f, Belly = 0.7f, Taper = 0.4f });
-        Fill(sheet, Line.Straight(-0.68f, 0.32f, -0.22f, 0.96f, 0, 0.26f));
+        var lobe = Line.Through(0, 0.36f, 0.2f, 0.64f, 0.56f, 0.68f, 0.84f, 0.34f, 0.66f, -0.18f, 0, -0.8f);
+        Fill(sheet, lobe.Then(lobe.Scaled(-1, 1).Reversed()));
+    }
+
+    static void Film(Sheet sheet)
+    {
+        sheet.Outline(Line.Box(-0.84f, -0.62f, 0.84f, 0.62f), Pen with { Width = 0.16f, Taper = 0.1f }, 3);
+        sheet.At(default, 0, new(0.48f), () => Play(sheet));
+    }
+
+    static void Skip(Sheet sheet)
+    {
+        sheet.At(new(-0.3f, 0), 0, new(0.9f), () => Play(sheet));
+        Draw(sheet, 0.62f, 0.72f, 0.63f, 0, 0.62f, -0.72f);
+    }
+
+    static void Read(Sheet sheet)
+    {
+        Fill(sheet, Line.Straight(-0.64f, 0.86f, 0.26f, 0.86f, 0.64f, 0.48f, 0.64f, -0.86f, -0.64f, -0.86f));
+        foreach (var y in new[] { 0.3f, -0.08f, -0.46f })
+            Cut(sheet, Line.Box(-0.38f, y - 0.07f, 0.38f, y + 0.07f));
+    }
+
+    static void Clock(Sheet sheet)
+    {
+        sheet.Stroke(Line.Arc(default, 0.78f, 100, -268), Pen with { Width = 0.16f });
+        Draw(sheet, 0, 0.54f, 0, 0, 0, 0, 0.38f, -0.24f);
     }
 
     static void Goal(Sheet sheet)
@@ -130,7 +155,7 @@ sealed class IconPainter : Painter
         sheet.Trace(0.3f, -0.22f, -0.54f, 0.24f, 0.2f, 0.12f, 0.22f, 0.86f, 0.72f, 0.03f);
     }
 
-    static void Coin(Sheet sheet)
+    public static void Coin(Sheet sheet)
     {
         var bronze = Pigment.Hex(0x7A5420);
         sheet.Wash(Line.Oval(default, 0.8f, 0.8f), point =>
@@ -192,11 +217,17 @@ sealed class IconPainter : Painter
         sheet.Trace(0, 0.38f, 0.24f, 0.06f, 0.7f, 0.14f, 0.16f, 0.74f, -0.14f, 0.14f, 0.4f, -0.24f, 0.03f);
     }
 
+    /// <summary>A hand that points up, with its fingertip at (-0.12, 0.42).</summary>
+    public static void Finger(Sheet sheet, Pigment pigment)
+    {
+        sheet.Trace(new Brush(1, pigment), -0.12f, 0.42f, 0.22f, -0.11f, 0, 0.24f, -0.08f, -0.5f, 0.26f);
+        sheet.Wash(Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f,
+            -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f), pigment, Wetness.Flat);
+    }
+
     static void Tap(Sheet sheet)
     {
-        sheet.Trace(0, -0.12f, 0.42f, 0.22f, -0.11f, 0, 0.24f, -0.08f, -0.5f, 0.26f);
-        Fill(sheet, Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f,
-            -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f));
+        Finger(sheet, White);
         sheet.Stroke(Line.Arc(new(-0.12f, 0.42f), 0.4f, 205, -25),
             Pen with { Width = 0.11f, Taper = 0.6f, Belly = 0.5f });
     }

@@ -20,7 +20,8 @@ sealed class MarkPainter : Painter
         Mark("shadow", 2, 1, 48, Shadow),
         Mark("seal", 1, 1, 100, sheet => sheet.Seal("", default, 1.86f, Pigment.Vermilion)),
         Mark("seal-done", 1, 1, 100, sheet => sheet.Seal("成", default, 1.86f, Pigment.Vermilion, Pigment.Shell)),
-        Mark("tip", 4, 1, 150, Tip),
+        Mark("slip", 4, 1.5f, 150, Slip),
+        Mark("tip", 4, 1, 100, Tip),
         new("pages/tip-pointer", -0.5f, 0, 0.5f, 1, TipPointer) { PixelsPerUnit = 160 },
         new("pages/wash", 0, 0, 16, 9, Wash) { PixelsPerUnit = 48 },
     ];
@@ -76,18 +77,25 @@ sealed class MarkPainter : Painter
         sheet.Flood(point =>
             White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
 
-    /// <summary>A torn slip of paper that casts a soft shadow. The slip fills 0.964 of the picture's width.</summary>
-    static void Tip(Sheet sheet)
+    /// <summary>Ruled paper with a torn edge and a soft shadow. It is drawn with only its middle stretched.</summary>
+    static void Slip(Sheet sheet)
     {
-        var edge = Line.Box(-3.856f, -0.84f, 3.856f, 0.9f).Roughened(sheet.Hand, 0.03f, 0.25f);
-        sheet.Wash(edge.Moved(0, -0.03f), Pigment.Ink.Thinned(0.5f), Wetness.Soft(0.08f));
-        sheet.Wash(edge, Pigment.Hex(0xF4ECD6), Wetness.Usual with { PoolWidth = 0.15f, Pooling = 0.45f, Grain = 0 });
-        var rule = new Brush(0.024f, Pigment.Vermilion) { Taper = 0.15f, Dryness = 0.2f };
-        foreach (var y in new[] { -0.68f, 0.74f })
-            sheet.Stroke(Line.Straight(-3.7f, y, 3.7f, y), rule);
-        foreach (var x in new[] { -3.66f, 3.66f })
-            sheet.Stroke(Line.Straight(x, -0.72f, x, 0.78f), rule);
+        var edge = Line.Box(-3.86f, -1.36f, 3.86f, 1.38f).Roughened(sheet.Hand, 0.022f, 0.25f);
+        sheet.Wash(edge.Moved(0, -0.02f), Pigment.Ink.Thinned(0.4f), Wetness.Soft(0.07f));
+        var tone = sheet.Clouds(1.2f, 0.4f, 4);
+        sheet.Wash(edge, point => White.Mixed(Pigment.Ochre, 0.22f * tone(point)), Wetness.Flat);
+        var rule = new Brush(0.026f, Pigment.Vermilion.Thinned(0.8f)) { Taper = 0.15f, Dryness = 0.2f };
+        foreach (var side in new[] { -1, 1 })
+        {
+            sheet.Stroke(Line.Straight(-3.76f, side * 1.23f, 3.76f, side * 1.23f), rule);
+            sheet.Stroke(Line.Straight(side * 3.72f, -1.27f, side * 3.72f, 1.27f), rule);
+        }
     }
+
+    /// <summary>The silk on which a tip's slip is mounted. It fills 0.964 of the picture's width.</summary>
+    static void Tip(Sheet sheet) =>
+        sheet.Wash(Line.Box(-3.856f, -0.98f, 3.856f, 0.98f).Roughened(sheet.Hand, 0.012f, 0.25f), Pigment.Azurite,
+            Wetness.Flat);
 
     /// <summary>It stops well short of its anchor, which may be the middle of the rider.</summary>
     static void TipPointer(Sheet sheet)
