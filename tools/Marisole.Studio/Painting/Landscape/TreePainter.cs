@@ -18,7 +18,7 @@ sealed class TreePainter : Painter
             .Select(i => new Picture($"trees/{name}{i}", -13, -Limb.RootDepth, 13, 22, sheet => paint(sheet, i))
             { PixelsPerUnit = 40, Trim = true, FewColours = true });
 
-    static void PaintPine(Sheet sheet, float height, float twist)
+    public static void PaintPine(Sheet sheet, float height, float twist)
     {
         var hand = sheet.Hand;
         var trunk = Line.Smooth(0, -Limb.RootDepth / height, 0, 0.08f, 1.5f, 0.3f, -0.9f, 0.5f, 0.2f, 0.64f, 3, 0.76f,
@@ -137,7 +137,8 @@ sealed class TreePainter : Painter
     static void PaintWillowStrand(Sheet sheet, Vector2 from, float side, bool isBehind)
     {
         var hand = sheet.Hand;
-        float reach = side * hand.Between(0.5f, 2), fall = Math.Min(hand.Between(3.5f, 8.5f), from.Y - 2.2f);
+        var reach = side * hand.Between(0.5f, 2);
+        var fall = Math.Min(hand.Between(3.5f, 8.5f), from.Y - hand.Between(1.4f, 5));
         var strand = Line.Smooth(
             0, 0, reach * 0.5f, 0.9f, reach, 0, reach * 1.15f, -fall * 0.55f, reach - fall * 0.16f, -fall).Moved(from);
         if (isBehind)

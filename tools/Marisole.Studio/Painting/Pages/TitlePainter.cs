@@ -73,7 +73,7 @@ sealed class TitlePainter : Painter
     protected override IEnumerable<Picture> Pictures() =>
         [Frame("title", PaintName), Frame("title-red", PaintVermilion)];
 
-    static Picture Frame(string name, Action<Sheet> paint) =>
+    public static Picture Frame(string name, Action<Sheet> paint) =>
         new($"pages/{name}", -1, -1.2f, 11.4f, 3, paint) { PixelsPerUnit = 150 };
 
     public static void PaintName(Sheet sheet)
