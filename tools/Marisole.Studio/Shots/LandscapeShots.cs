@@ -64,6 +64,19 @@ static class LandscapeShots
         shoot.Take($"landscape-aloft-{name}");
     });
 
+    /// <summary>Down the sheerest face that the ground has.</summary>
+    public static void Precipice(Shoot shoot)
+    {
+        var game = StartInFineWeather(shoot);
+        var route = new Route(game.Host, "飞崖三_天崖");
+        game.StartRound();
+        foreach (int x in new[] { 95, 125, 160 })
+        {
+            route.RideTo(x);
+            shoot.Take($"landscape-precipice-{x}");
+        }
+    }
+
     /// <summary>Every picture of each standing kind, in a row.</summary>
     public static void Kinds(Shoot shoot)
     {

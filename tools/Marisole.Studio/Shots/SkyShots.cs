@@ -26,7 +26,9 @@ static class SkyShots
         {
             Ride(shoot, weather);
             TakeAt(shoot, Noon, $"weather-{weather}-day");
+            TakeAt(shoot, 0.96f, $"weather-{weather}-dusk");
             TakeAt(shoot, Midnight, $"weather-{weather}-night");
+            TakeAt(shoot, 0.02f, $"weather-{weather}-dawn");
         }
 
         var game = shoot.StartGame(Scenario.AfterTutorial());
