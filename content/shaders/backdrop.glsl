@@ -1,20 +1,25 @@
-// The farthest ridges, rolling past.
+// The farthest ridges, rolling past. They are solid, so that the sun sets behind them, and pale into the low sky.
 
 #include "palette"
 
 uniform float _Rolled;  // repeats of the picture that have gone by
 uniform float _Repeats; // repeats across the quad
 
+flat VARYING vec3 toRidge;
+
 #ifdef VERTEX
 void main()
 {
     place();
     uv = vec2((uv.x - 0.5) * _Repeats + _Rolled, mix(0.01, 0.99, uv.y));
-    tint = vec4(mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42), 1.0) * 0.5;
+    vec3 sky = mix(mix(_mist.rgb, _skyHigh.rgb, 0.44), _ink.rgb, 0.36 * _overcast);
+    tint = vec4(mix(_mist.rgb, sky, vertexUv.y), 1.0);
+    toRidge = 0.5 * (mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42) - _mist.rgb);
 }
 #else
 void main()
 {
-    pixel = tint * texture(_MainTex, uv).a;
+    vec4 mask = texture(_MainTex, uv);
+    pixel = vec4(tint.rgb * mask.a + toRidge * mask.r, mask.a);
 }
 #endif

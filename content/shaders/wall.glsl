@@ -4,7 +4,7 @@
 
 uniform float _rep = 1.0; // repeats of the picture along the strip
 
-const vec2 pictureSize = vec2(16.0, 5.0);
+const vec2 pictureSize = vec2(48.0, 5.0);
 
 #ifdef VERTEX
 void main()

@@ -12,7 +12,7 @@ void placeInSky()
 {
     place();
     altitude = gl_Position.y / gl_Position.w;
-    strength = clamp(_AlphaM, 0.0, 1.0) * fadeOut(0.0, 0.68, _overcast);
+    strength = clamp(_AlphaM, 0.0, 1.0) * fadeOut(0.0, 0.45, _overcast);
     dropUnless(strength > 0.0);
 }
 #else

@@ -9,7 +9,10 @@ flat VARYING vec3 glaze;
 void mixLand()
 {
     mixPalette(0.0);
-    glaze = (0.12 * toDown + 0.5 * smoothstep(0.25, 0.9, _hourStrength) * (toDown + toMiddle)) / _mist.rgb;
+
+    // It takes its hue from the sky: the land's own colours, mixed into a warm mist, make mud.
+    vec3 shade = 0.2 * (toDown + toMiddle) + 0.3 * (_skyHigh.rgb - _mist.rgb);
+    glaze = (0.12 * toDown + smoothstep(0.25, 0.9, _hourStrength) * shade) / _mist.rgb;
 }
 #else
 vec4 land(float depth)

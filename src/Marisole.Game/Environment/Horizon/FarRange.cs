@@ -1,7 +1,7 @@
 namespace Marisole.Game.World;
 
 /// <summary>
-/// An endless row of massifs at one depth. A massif is chosen while it is still out of sight and stays as it is, so
+/// An endless row of massifs at one depth. A massif is chosen while out of sight and then stays as it is, so
 /// the country of a new environment set arrives from the right.
 /// </summary>
 public sealed class FarRange : Renderer
@@ -30,15 +30,17 @@ public sealed class FarRange : Renderer
     public override Bounds Bounds =>
         Bounds.Around(Node.Position, new Vector3(spacing * massifs.Length, spacing * 4, 0));
 
-    /// <summary>Moves the row on to a distance from the start, filling new places from the given pictures.</summary>
-    public void Roll(float distance, Sprite[] country)
+    /// <summary>Moves the row on to a distance from the start, filling unseen places from the given pictures.</summary>
+    /// <param name="sight">Half the width of the view at this depth.</param>
+    public void Roll(float distance, float sight, ReadOnlySpan<Sprite> country)
     {
         travelled = distance;
         int centre = (int)MathF.Round(distance / spacing);
         for (int place = centre - kReach; place <= centre + kReach && country.Length > 0; place++)
         {
             ref var massif = ref massifs[(int)Maths.Wrap(place, massifs.Length)];
-            if (massif.Sprite is null || massif.Place != place)
+            bool isUnseen = MathF.Abs(place * spacing - distance) > sight + spacing;
+            if (isUnseen || massif.Sprite is null || massif.Place != place)
                 massif = Choose(place, country);
         }
     }
@@ -72,7 +74,7 @@ public sealed class FarRange : Renderer
         }
     }
 
-    Massif Choose(int place, Sprite[] country)
+    Massif Choose(int place, ReadOnlySpan<Sprite> country)
     {
         const float kScatter = 0.22f;
 

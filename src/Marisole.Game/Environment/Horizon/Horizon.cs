@@ -42,12 +42,23 @@ public sealed class Horizon : Component
         float trailing = Math.Clamp((level ?? eye.Y) - eye.Y, -slack, slack) * MathF.Exp(-Clock.Delta / lag);
         level = eye.Y + trailing;
         Node.Point = eye with { Y = level.Value };
-        foreach (var range in ranges)
-            range.Roll(eye.X + shift.X, world.currentEnvSet?.ranges ?? []);
+        RollRanges(camera);
 
         ShaderGlobals.Set("_originShift", new Vector4(shift.X % groundRepeat.X, shift.Y % groundRepeat.Y, 0, 0));
         ShaderGlobals.Set("_river", RiverEnds());
         PaintGround();
+    }
+
+    /// <summary>Each range has its own share of the set's pictures, so that none is seen twice at once.</summary>
+    void RollRanges(Camera camera)
+    {
+        var (eye, country) = (camera.Node.Position, world.currentEnvSet?.ranges ?? []);
+        int share = country.Length / ranges.Count;
+        for (int i = 0; i < ranges.Count; i++)
+        {
+            float sight = camera.HalfViewAt(ranges[i].Node.Position.Z - eye.Z).X;
+            ranges[i].Roll(eye.X + shift.X, sight, country.AsSpan(i * share, share));
+        }
     }
 
     /// <summary>x of the left and the right end, then their heights.</summary>

@@ -10,7 +10,7 @@ public sealed class EnvSet : Asset
     public List<EnvSetInfo> infos = [];
     public EnvColorTheme[] colorThemes = [];
 
-    /// <summary>The massifs from which the far ranges are made.</summary>
+    /// <summary>The massifs of the far ranges: an equal share for each, the farthest range first.</summary>
     public Sprite[] ranges = [];
 }
 

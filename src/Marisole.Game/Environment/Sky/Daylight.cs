@@ -19,11 +19,16 @@ public sealed class Daylight : Component
 {
     public const float kDayLength = 2;
 
+    const float kGloomPerOvercast = 1.5f;
+
     /// <summary>In rising order of time; the last blends into the first.</summary>
     public HourLight[] hours = [];
 
-    /// <summary>Multiplies the sky and the mist under a full overcast by day. The night is dark enough.</summary>
+    /// <summary>What white becomes under cloud by day. The night is dark enough.</summary>
     public Color gloom = Color.White;
+
+    /// <summary>The same for the high sky and the land while the sun is low.</summary>
+    public Color lowGloom = Color.White;
 
     protected override void OnAfterFrame()
     {
@@ -42,15 +47,26 @@ public sealed class Daylight : Component
     void Publish(HourLight from, HourLight to, float t)
     {
         float night = Maths.Lerp(from.night, to.night, t);
-        var shade = Color.Lerp(Color.White, gloom, ShaderGlobals.GetFloat("_overcast") * (1 - night));
-        ShaderGlobals.Set("_skyHigh", Color.Lerp(from.skyHigh, to.skyHigh, t) * shade);
-        ShaderGlobals.Set("_mist", Color.Lerp(from.mist, to.mist, t) * shade);
+        float cloud = Maths.Clamp01(ShaderGlobals.GetFloat("_overcast") * kGloomPerOvercast) * (1 - night * night);
+
+        // A low sun still reaches the mist from under the cloud.
+        float strength = Maths.Lerp(from.strength, to.strength, t), mistCloud = cloud * (1 - strength);
+        var slate = Color.Lerp(gloom, lowGloom, strength);
+        ShaderGlobals.Set("_skyHigh", Clouded(Color.Lerp(from.skyHigh, to.skyHigh, t), slate, cloud));
+        ShaderGlobals.Set("_mist", Clouded(Color.Lerp(from.mist, to.mist, t), gloom, mistCloud));
         ShaderGlobals.Set("_ink", Color.Lerp(from.ink, to.ink, t));
         ShaderGlobals.Set("_light", Color.Lerp(from.light, to.light, t));
         ShaderGlobals.Set("_hourDark", Color.Lerp(from.dark, to.dark, t));
-        ShaderGlobals.Set("_hourMiddle", Color.Lerp(from.middle, to.middle, t));
-        ShaderGlobals.Set("_hourPale", Color.Lerp(from.pale, to.pale, t));
-        ShaderGlobals.Set("_hourStrength", Maths.Lerp(from.strength, to.strength, t));
+        ShaderGlobals.Set("_hourMiddle", Clouded(Color.Lerp(from.middle, to.middle, t), slate, cloud));
+        ShaderGlobals.Set("_hourPale", Clouded(Color.Lerp(from.pale, to.pale, t), gloom, mistCloud));
+        ShaderGlobals.Set("_hourStrength", strength);
         ShaderGlobals.Set("_night", night);
+    }
+
+    /// <summary>Cloud replaces a colour's hue. Laid over it instead, its blue would turn a sunset to mud.</summary>
+    static Color Clouded(Color clear, Color white, float cloud)
+    {
+        float tone = 0.299f * clear.R + 0.587f * clear.G + 0.114f * clear.B;
+        return Color.Lerp(clear, white * new Color(tone, tone, tone, 1), cloud);
     }
 }

@@ -48,7 +48,7 @@ sealed class BambooPainter : Painter
                 Dryness = 0.35f
             });
             sheet.Dab(stem.At(to) - new Vector2(width * 0.85f, 0), 0, width * 1.7f, 0.09f, Mask.Ink(strength), -0.15f);
-            if (to > 0.42f && hand.Chance(0.85f))
+            if (to > 0.42f && (hand.Chance(0.85f) || to > 0.75f))
                 PaintSprig(sheet, stem.At(to), side, hand.Between(1.2f, 2.8f) * (1.35f - to * 0.7f), strength);
             from = to;
         }

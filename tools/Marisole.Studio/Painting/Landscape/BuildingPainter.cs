@@ -3,7 +3,7 @@ namespace Marisole.Studio.Painting.Landscape;
 /// <summary>Houses, pavilions and the town wall.</summary>
 sealed class BuildingPainter : Painter
 {
-    const float WallHeight = 5, WallRepeat = 16;
+    const float WallHeight = 5, WallBay = 16, WallRepeat = 3 * WallBay;
 
     protected override IEnumerable<Picture> Pictures() =>
     [
@@ -13,7 +13,10 @@ sealed class BuildingPainter : Painter
         Building("house3", PaintPagoda),
         Building("pavilion0", carpenter => PaintPavilion(carpenter, hasLantern: true)),
         Building("pavilion1", carpenter => PaintPavilion(carpenter, hasLantern: false)),
-        new("buildings/wall", 0, 0, WallRepeat, WallHeight, PaintWall) { PixelsPerUnit = 40, TilesAcross = true },
+        new("buildings/wall", 0, 0, WallRepeat, WallHeight, PaintWall)
+        {
+            PixelsPerUnit = 40, TilesAcross = true, FewColours = true,
+        },
     ];
 
     static Picture Building(string name, Action<Carpenter> build) =>
@@ -110,8 +113,15 @@ sealed class BuildingPainter : Painter
         sheet.Flood(point => Mask.Shaded(point.Y < Plinth ? Mask.Down : 0.06f + 0.2f * stain(point),
             point.Y < Plinth ? 0.25f : 0.4f * Noise.Ramp(Coping - 1.3f, Coping + 0.2f, point.Y + stain(point) - 0.5f)));
         carpenter.Masonry(0, 0, WallRepeat, Plinth, 0.5f, 1);
-        carpenter.Window(8, 2.2f, 2.6f, 1.1f);
-        carpenter.Block(-0.35f, 0, 0.35f, Coping, Mask.Shaded(Mask.Down, 0.25f));
+        PaintWeathering(sheet, Plinth, Coping);
+        foreach (var (bay, opening) in WallOpenings().Index())
+        {
+            carpenter.Centre = bay * WallBay;
+            carpenter.Block(-0.35f, 0, 0.35f, Coping, Mask.Shaded(Mask.Down, 0.25f));
+            PaintLattice(sheet, opening, new((bay + 0.5f) * WallBay, 2.7f));
+            PaintCreeper(sheet, new(bay * WallBay + sheet.Hand.Between(-3, 4), Coping));
+        }
+
         sheet.Flood(point => point.Y > Coping ? Mask.Tone(Mask.Up) : Pigment.None);
         for (float x = 0; x < WallRepeat - 0.01f; x += 1 / 3f)
         {
@@ -123,5 +133,51 @@ sealed class BuildingPainter : Painter
         sheet.Flood(
             point => Mask.Ink(Noise.Ramp(WallHeight - 0.3f, WallHeight - 0.24f, point.Y + stain(point) * 0.08f)));
         sheet.Fade(point => Noise.Ramp(WallHeight, WallHeight - 0.05f, point.Y));
+    }
+
+    /// <summary>A fan, a long hexagon and a begonia flower.</summary>
+    static Line[] WallOpenings()
+    {
+        static Line Arc(float radius) => Line.Of(t => Line.Heading(128 - t * 76) * radius).Moved(0, -2);
+        return
+        [
+            Arc(2.8f).Then(Arc(1.5f).Reversed()).Then(Arc(2.8f).Part(0, 0.02f)),
+            Line.Straight(-1.6f, 0, -1, 0.75f, 1, 0.75f, 1.6f, 0, 1, -0.75f, -1, -0.75f, -1.6f, 0),
+            Line.Of(t => Line.Heading(t * 360) * (0.72f + 0.28f * Math.Abs(float.CosPi(t * 4))), 96).Scaled(1.6f, 0.9f),
+        ];
+    }
+
+    static void PaintLattice(Sheet sheet, Line opening, Vector2 centre)
+    {
+        sheet.Wash(opening.Moved(centre), point =>
+        {
+            var mesh = new Vector2(point.X + point.Y, point.X - point.Y) / 0.55f;
+            var fromBar = Math.Min(Math.Abs(float.SinPi(mesh.X)), Math.Abs(float.SinPi(mesh.Y)));
+            return Mask.Tone(0.12f).Mixed(Mask.Shaded(0.2f, 0.55f), Noise.Ramp(0.15f, 0.4f, fromBar));
+        }, Wetness.Flat);
+        sheet.Stroke(opening.Moved(centre), Brush.Ruled(0.16f, Mask.Tone(Mask.Up)));
+    }
+
+    /// <summary>Rain has run down the plaster, and damp has climbed it.</summary>
+    static void PaintWeathering(Sheet sheet, float bottom, float top)
+    {
+        Func<Vector2, float> runs = sheet.Clouds(0.3f, 5), patches = sheet.Clouds(4, 2.5f, 5);
+        sheet.Flood(point => Mask.Ink(
+            0.2f * Noise.Ramp(0.45f, 0.8f, runs(point) * patches(point) * 1.8f) * Noise.Ramp(bottom, top, point.Y)
+            + 0.16f * Noise.Ramp(bottom + 0.8f, 0, point.Y + (patches(point) - 0.5f) * 4)));
+    }
+
+    static void PaintCreeper(Sheet sheet, Vector2 root)
+    {
+        var hand = sheet.Hand;
+        for (var strand = hand.Count(5, 8); strand > 0; strand--)
+        {
+            var vine = Line.Smooth(0, 0, hand.Within(0.25f), -0.5f, hand.Within(0.3f), -1)
+                .Scaled(1, hand.Between(0.7f, 2.5f)).Moved(root + hand.Within(1.8f, 0));
+            sheet.Stroke(vine, 0.04f, Mask.Ink(0.6f));
+            for (var place = 0.1f; place < 1; place += 0.13f / vine.Length)
+                sheet.Dab(vine.At(place), -90 + hand.Within(75), 0.32f, 0.15f,
+                    Mask.Shaded(Mask.Up, hand.Between(0, 0.4f)));
+        }
     }
 }

@@ -38,12 +38,15 @@ static class Distant
     /// <summary>A hut of one storey, or a pagoda of several.</summary>
     public static void Tower(Sheet sheet, Vector2 foot, float width, int storeys, float ink)
     {
+        var crag = Line.Straight(-0.48f, 0, 0.48f, 0, 0.55f, -0.3f, 0.3f, -1.1f, 0, -2, -0.35f, -0.9f, -0.56f, -0.35f,
+            -0.48f, 0).Scaled(width, width).Moved(foot);
+        sheet.Wash(crag, Mask.Shaded(0.9f, 0.2f), Wetness.Flat);
+        sheet.Stroke(crag, width * 0.05f, Mask.Ink(ink));
         for (var storey = 0; storey < storeys; storey++)
         {
             var half = width / 2 * (1 - storey * 0.085f);
             var floor = foot + new Vector2(0, storey * width * 0.44f);
-            var walls = Line.Box(-half * 0.62f, storey == 0 ? -width * 0.4f : 0, half * 0.62f, width * 0.4f)
-                .Moved(floor);
+            var walls = Line.Box(-half * 0.62f, 0, half * 0.62f, width * 0.4f).Moved(floor);
             sheet.Wash(walls, Mask.Glow().Mixed(Mask.Mist(), 0.5f), Wetness.Flat);
             sheet.Stroke(walls, Brush.Ruled(width * 0.03f, Mask.Ink(ink * 0.7f)));
             sheet.Dab(floor, 90, width * 0.3f, width * 0.13f, Mask.Ink(ink));
@@ -58,25 +61,34 @@ static class Distant
                 foot + new Vector2(0, storeys * width * 0.44f), 90, width * 0.6f, width * 0.07f, Mask.Ink(ink), 0);
     }
 
-    /// <summary>Threads of water that drop from ledge to ledge in a shaded cleft, and end in spray.</summary>
+    /// <summary>One long fall of bare silk, which springs from under a rock in a shaded cleft and ends in spray.</summary>
     public static void Waterfall(Sheet sheet, Vector2 spring, float drop, float width)
     {
-        var hand = sheet.Hand;
-        var (ledge, side) = (spring, hand.Side());
-        foreach (var (share, threads) in new[] { (0.22f, 2), (0.26f, 3), (0.52f, 6) })
-        {
-            var fall = Line.Smooth(-side * width * 0.5f, 0, 0, -0.1f, 0, -drop * share).Moved(ledge);
-            sheet.Wash(fall.Widened(_ => width * threads * 0.8f), Mask.Ink(0.3f), Wetness.Soft(width * 1.5f));
-            for (var thread = 0; thread < threads; thread++)
-            {
-                var aside = (thread - (threads - 1) / 2f) * width * 0.42f;
-                var brush = new Brush(width * hand.Between(0.3f, 0.5f), Mask.Mist(0.85f)) { Dryness = 0.3f };
-                sheet.Stroke(fall.Beside(t => aside * (0.6f + 0.7f * t)), brush);
-            }
+        const int Threads = 9;
 
-            sheet.Mist(fall.End, width * threads * 1.8f, width * threads * 0.7f, Mask.Mist(0.85f));
-            ledge = fall.End + new Vector2(side * width * 1.3f, 0.1f);
-            side = -side;
+        var hand = sheet.Hand;
+        var side = hand.Side();
+        var fall = Line.Smooth(-2.6f, 0, -1.2f, -0.04f, -0.7f, -0.2f, 0.5f, -0.27f, 0.9f, -0.5f, 1, -1)
+            .Scaled(side * width, drop).Moved(spring);
+        float Spread(float t) => width * (0.7f + 3.4f * t);
+        sheet.Wash(fall.Widened(t => Spread(t) + width * 4), Mask.Shaded(Mask.Up, 0.5f, 0.8f), Wetness.Soft(width * 2));
+        sheet.Wash(fall.Widened(Spread), Mask.Mist(0.55f), Wetness.Soft(width * 0.3f));
+        for (var thread = 0; thread < Threads; thread++)
+        {
+            var lane = thread / (Threads - 1f) - 0.5f;
+            var brush = new Brush(width * hand.Between(0.2f, 0.42f), Mask.Mist()) { Dryness = 0.45f };
+            sheet.Stroke(fall.Beside(t => lane * Spread(t)).Part(hand.Between(0, 0.2f), hand.Between(0.8f, 1)), brush);
         }
+
+        foreach (var (place, bank) in new[] { (0f, 0f), (0.1f, -side), (0.27f, side), (0.34f, -side) })
+        {
+            for (var dot = 0; dot < 6; dot++)
+            {
+                var spot = fall.At(place) + new Vector2(bank * Spread(place) - width / 2, 0) + hand.Within(width, width);
+                sheet.Dab(spot, hand.Within(15), width * 1.3f, width * 0.7f, Mask.Shaded(Mask.Up, 0.6f, 0.85f));
+            }
+        }
+
+        sheet.Glow(fall.End, width * 11, Mask.Mist());
     }
 }

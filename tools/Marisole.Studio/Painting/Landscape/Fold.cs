@@ -187,7 +187,7 @@ sealed class Fold
         {
             var to = Math.Min(end, from + sheet.Hand.Between(14, 34) * rock.LineWidth / flank.Length);
             Pigment InkAt(float share) => Mask.Ink(rock.Ink * Noise.Ramp(end + 0.15f, end * 0.4f, share));
-            var brush = new Brush(rock.LineWidth * sheet.Hand.Between(0.7f, 1.2f), InkAt(from))
+            var brush = new Brush(rock.LineWidth * rock.Outline * sheet.Hand.Between(0.7f, 1.2f), InkAt(from))
             {
                 Tail = InkAt(to),
                 Taper = 0.4f,

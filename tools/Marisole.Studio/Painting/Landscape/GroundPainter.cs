@@ -35,6 +35,7 @@ sealed class GroundPainter : Painter
         {
             PixelsPerUnit = 28, TilesAcross = true, FewColours = true,
         },
+        new("ground/knoll", -11, -7, 11, 2, PaintKnoll) { PixelsPerUnit = 32, Trim = true, FewColours = true },
         .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -44, 6, 2, PaintCliff)
         {
             PixelsPerUnit = 28, Trim = true, FewColours = true,
@@ -166,6 +167,17 @@ sealed class GroundPainter : Painter
         }
     }
 
+    /// <summary>The patch of land under a far tree, whose foot is at the origin.</summary>
+    static void PaintKnoll(Sheet sheet)
+    {
+        var rock = knolls with { Point = 0.6f, LineWidth = 0.11f, Ink = 0.7f, Moss = 2.5f };
+        foreach (var (x, y, spread) in new[] { (0f, 0.7f, 8f), (3, -0.7f, 6), (-2.6f, -1.5f, 5) })
+            new Fold(sheet.Hand, rock, new(x, y), 7 + y, spread, spread) { Crest = 0.8f, Colouring = 4 }.Paint(sheet);
+
+        var banks = sheet.Clouds(5, 1.2f, 4);
+        sheet.Dissolve(point => (point.Y + 6.5f) / 6 * (0.6f + 0.8f * banks(point)));
+    }
+
     static void PaintForeground(Sheet sheet)
     {
         var hand = sheet.Hand;
@@ -200,6 +212,7 @@ sealed class GroundPainter : Painter
             Ledges = 1.1f,
             Weathering = 1,
             LineWidth = 0.2f,
+            Outline = 0.7f,
             Ink = 1,
             Fibres = 2.2f,
             Moss = 0.6f,

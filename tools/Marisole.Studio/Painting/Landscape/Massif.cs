@@ -27,7 +27,7 @@ sealed class Massif(Sheet sheet, Rock rock)
             fold.Paint(sheet);
             if (HasWaterfall && fold == folds.Last(other => other.Summit.Y > tallest.Height * 0.42f))
                 sheet.Lay(Laying.Within, () => Distant.Waterfall(sheet, new(tallest.X + tallest.Spread * 0.15f,
-                    tallest.Height * 0.6f), tallest.Height * 0.4f, rock.LineWidth * 2.4f));
+                    tallest.Height * 0.66f), tallest.Height * 0.46f, rock.LineWidth * 2.4f));
             if (fold.Summit.Y < tallest.Height * 0.5f && hand.Chance(0.4f))
                 PaintGrove(fold);
             if (hand.Chance(0.09f))
@@ -76,9 +76,9 @@ sealed class Massif(Sheet sheet, Rock rock)
 
     void PaintGrove(Fold fold)
     {
-        var across = hand.Within(1);
+        var across = hand.Within(0.5f);
         for (var tree = hand.Count(2, 5); tree > 0; tree--)
-            Distant.Tree(sheet, fold.At(across + hand.Within(0.4f), hand.Between(0.1f, 0.25f)),
+            Distant.Tree(sheet, fold.At(across + hand.Within(0.4f), hand.Between(0.06f, 0.16f)),
                 rock.Trees * hand.Between(1, 1.6f), rock.Ink);
     }
 }

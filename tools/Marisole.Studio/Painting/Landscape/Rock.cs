@@ -15,6 +15,9 @@ sealed record Rock
     /// <summary>World units across the outline at its heaviest.</summary>
     public float LineWidth { get; init; } = 0.15f;
 
+    /// <summary>The share of that weight that the outline keeps. What is shown enlarged needs less.</summary>
+    public float Outline { get; init; } = 1;
+
     public float Ink { get; init; } = 0.8f;
 
     /// <summary>How thickly the texture strokes lie.</summary>

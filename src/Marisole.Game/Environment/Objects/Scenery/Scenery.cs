@@ -28,6 +28,9 @@ public abstract class Scenery : EnvObject
     /// </summary>
     public FloatRange sizes = new(1, 1);
 
+    /// <summary>The land that it brings along to stand on at a far level, if any.</summary>
+    public Renderer? knoll;
+
     float veil;
 
     public int spriteIndex { get; protected set; } = -1;
@@ -43,8 +46,9 @@ public abstract class Scenery : EnvObject
             Node.Position += OffsetFromGround();
         renderer.Node.LocalScale = new(envObjectData.spriteIndex == -1 ? sizes.Random() : 1);
 
-        // Away from the ridden line there is no ground to stand on, so the foot is lost in mist.
-        renderer.OwnMaterial.Set("_Footless", level == EnvObjectLevel.Middle ? 0 : 1);
+        // Away from the ridden line there is no ground to stand on, so without a knoll the foot is lost in mist.
+        knoll?.Enabled = farness > 0;
+        renderer.OwnMaterial.Set("_Footless", level == EnvObjectLevel.Middle || knoll is { Enabled: true } ? 0 : 1);
         Veil(farness > 0 && PlayerController.current is { started: true } ? 1 : 0);
     }
 
@@ -70,7 +74,11 @@ public abstract class Scenery : EnvObject
         return new(0, footing * MathF.Tan(MathF.Min(MathF.Abs(groundTilt), kSteepestFooting) * Maths.Radians), 0);
     }
 
-    void Veil(float share) => renderer.OwnMaterial.Set("_Alpha", veil = share);
+    void Veil(float share)
+    {
+        renderer.OwnMaterial.Set("_Alpha", veil = share);
+        knoll?.OwnMaterial.Set("_Alpha", share);
+    }
 }
 
 /// <summary>The settings of a kind that can be made larger or smaller.</summary>
