@@ -5,8 +5,8 @@ namespace Marisole.Desktop.Drawing;
 /// </summary>
 static class DetailLevel
 {
-    /// <summary>A trimmed picture may begin with a few triangles of no area.</summary>
-    const int TrianglesTried = 4;
+    /// <summary>They are spread over the batch: its first may be a dying speck, shrunk to nothing.</summary>
+    const int TrianglesTried = 12;
 
     /// <summary>
     /// 0 is the full size. That is also given for a material's own texture, which its shader may lay out freely.
@@ -17,21 +17,18 @@ static class DetailLevel
         if (!texture.HasLevels || texture == batch.Material.GetTexture(Material.MainTexture))
             return 0;
 
-        int smallest = int.Log2(Math.Max(texture.Width, texture.Height));
-        var corners = list.Indices.Slice(batch.FirstIndex, Math.Min(batch.IndexCount, 3 * TrianglesTried));
-        for (int i = 0; i < corners.Length; i += 3)
+        var corners = list.Indices.Slice(batch.FirstIndex, batch.IndexCount);
+        float texels = 0, pixels = 0;
+        for (int i = 0; i < corners.Length; i += 3 * (1 + corners.Length / 3 / TrianglesTried))
         {
             Vertex a = list.Vertices[corners[i]], b = list.Vertices[corners[i + 1]], c = list.Vertices[corners[i + 2]];
-            float texels = Area(a.Uv, b.Uv, c.Uv) * texture.Width * texture.Height;
-            float pixels = Area(Projected(a, pass), Projected(b, pass), Projected(c, pass))
-                * targetSize.X * targetSize.Y;
-
-            // Each level has a quarter of the texels, and reading between four of them bridges the step to the next.
-            if (texels > 1 && pixels > 0)
-                return Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, smallest);
+            texels += Area(a.Uv, b.Uv, c.Uv) * texture.Width * texture.Height;
+            pixels += Area(Projected(a, pass), Projected(b, pass), Projected(c, pass)) * targetSize.X * targetSize.Y;
         }
 
-        return 0;
+        // Each level has a quarter of the texels, and reading between four of them bridges the step to the next.
+        int smallest = int.Log2(Math.Max(texture.Width, texture.Height));
+        return texels > 1 && pixels > 0 ? Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, smallest) : 0;
     }
 
     static float Area(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs(Maths.Cross(b - a, c - a)) / 2;
