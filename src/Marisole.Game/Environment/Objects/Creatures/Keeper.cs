@@ -17,6 +17,9 @@ public sealed class Keeper : EnvObject
     const float kSlowestAnimation = 0.2f, kFastestAnimation = 1.6f;
     const float kStallDistance = 0.01f;
 
+    /// <summary>How far its fore paws reach ahead of it as it skids. They must have ground under them.</summary>
+    const float kSkidReach = 3.8f;
+
     public SplineMover splineMover = null!;
     public Animator animator = null!;
     public AnimationCallback animationCallback = null!;
@@ -185,9 +188,12 @@ public sealed class Keeper : EnvObject
 
         float pace = splineMover.speed * animSpeedRatio;
         animator.SetFloat("speed", Math.Clamp(pace, kSlowestAnimation, kFastestAnimation));
-        if (Advance() < kStallDistance && splineMover.currSpline?.splineData is { isCliff: true })
+        bool hasStalled = Advance() < kStallDistance;
+        if (splineMover.currSpline is { splineData.isCliff: true } cliff && (hasStalled || IsAtBrink(cliff)))
             Stop();
     }
+
+    bool IsAtBrink(SplineHelper cliff) => cliff.Node.ToLocal(Node.Point).X > cliff.localEndX - kSkidReach;
 
     void GiveUp()
     {

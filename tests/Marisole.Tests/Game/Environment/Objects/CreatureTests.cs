@@ -101,6 +101,6 @@ public sealed class CreatureTests : Course
         Game.Host.Tap();
         Game.WaitUntil(() => beast.stopped);
         Assert.Equal((1, 0), (Game.Count(TaskEvent.EscapeBeast), Game.Count(TaskEvent.PlayerEnd)));
-        Assert.Equal(GapStart, beast.Node.Point.X, tolerance: 1);
+        Assert.InRange(GapStart - beast.Node.Point.X, 3, 5);
     }
 }
