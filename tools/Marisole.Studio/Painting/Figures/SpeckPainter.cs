@@ -20,6 +20,7 @@ sealed class SpeckPainter : Painter
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
             Speck("ring", 384, 1, PaintRing),
+            Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
             new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f,
@@ -38,8 +39,8 @@ sealed class SpeckPainter : Painter
 
     static void PaintStar(Sheet sheet)
     {
-        sheet.Glow(default, 0.35f, White.Thinned(0.6f));
-        sheet.Fill(Line.Oval(default, 1, 1).Mapped(ray => ray * ray * ray * 0.48f), White);
+        sheet.Glow(default, 0.25f, White.Thinned(0.6f));
+        sheet.Fill(Line.Oval(default, 1, 1).Mapped(ray => ray * ray * ray * ray * ray * 0.48f), White);
     }
 
     static void PaintPetal(Sheet sheet)
@@ -133,21 +134,33 @@ sealed class SpeckPainter : Painter
         sheet.Ink(Line.Arc(default, 0.4f, 40, 400), 0.11f, White, 0.15f);
     }
 
-    /// <summary>A plume of water that breaks into claws of foam.</summary>
+    /// <summary>The marks of three claws, raking to the right.</summary>
+    static void PaintRake(Sheet sheet)
+    {
+        for (var claw = -1; claw <= 1; claw++)
+        {
+            var mark = Line.Through(-0.46f, -0.06f, 0, 0.05f, 0.46f, -0.06f).Scaled(1 - 0.2f * Math.Abs(claw), 1);
+            sheet.Stroke(mark.Moved(0, claw * 0.11f), new Brush(0.04f, White) { Taper = 1, Dryness = 0.8f });
+        }
+    }
+
+    /// <summary>Water thrown up: a fan of half-dry strokes, azurite under white, that fray into drops.</summary>
     static void PaintWave(Sheet sheet)
     {
-        var water = new Coat(White, Dish.Celadon, 0.012f, 0.04f);
-        foreach (var (lean, length) in new[] { (-40f, 0.62f), (38f, 0.66f), (-20f, 0.9f), (17f, 0.95f), (-3f, 0.8f) })
+        var hand = sheet.Hand;
+        foreach (var (pigment, width) in new[] { (Dish.Lapis, 0.05f), (Dish.Celadon, 0.07f), (White, 0.05f) })
         {
-            var plume =
-                Steered(V(-lean / 400, 0), length, t => 90 + lean * 0.6f * t + Math.Sign(lean) * 190 * MathF.Pow(t, 5));
-            var width = Profile(0.1f, 0.09f, 0.11f, 0.13f, 0.02f);
-            sheet.Model(water, plume.Widened(width));
-            sheet.Ink(plume.Beside(t => width(t) / 2), 0.016f, Dish.Lapis);
-            sheet.Ink(plume.Beside(t => -width(t) / 2), 0.016f, Dish.Lapis);
+            for (var i = 0; i < 9; i++)
+            {
+                var lean = (i - 4) * 9 + hand.Within(5);
+                var length = hand.Between(0.7f, 1) - Math.Abs(lean) * 0.009f;
+                var jet = Steered(V(-lean / 260, -0.05f), length, t => 90 + lean * (0.35f + 1.7f * t * t));
+                sheet.Stroke(jet, new Brush(width, pigment.Thinned(0.85f)) { Taper = 1, Dryness = 0.8f, Bleed = 0.5f });
+                sheet.Dot(jet.End + hand.Within(0.04f, 0.05f), hand.Between(0.007f, 0.016f), pigment);
+            }
         }
 
-        sheet.Fade(point => Noise.Ramp(0, 0.2f, point.Y));
+        sheet.Fade(point => Noise.Ramp(-0.08f, 0.1f, point.Y));
     }
 
     /// <summary>Long single bristles over a faint wash, thickest along the middle.</summary>
