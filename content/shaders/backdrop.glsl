@@ -12,7 +12,7 @@ void main()
 {
     place();
     uv = vec2((uv.x - 0.5) * _Repeats + _Rolled, mix(0.01, 0.99, uv.y));
-    vec3 sky = mix(mix(_mist.rgb, _skyHigh.rgb, 0.44), _ink.rgb, 0.36 * _overcast);
+    vec3 sky = mix(_mist.rgb, _skyHigh.rgb * (1.0 - 0.3 * _overcast), 0.46 + 0.14 * _night + 0.4 * _overcast);
     tint = vec4(mix(_mist.rgb, sky, vertexUv.y), 1.0);
     toRidge = 0.5 * (mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42) - _mist.rgb);
 }

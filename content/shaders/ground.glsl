@@ -1,4 +1,4 @@
-// The ridden ground.
+// The ridden ground. A vertex's alpha turns depth straight down into depth square to a steep slope.
 
 #include "palette"
 #include "strip"
@@ -7,12 +7,13 @@
 #ifdef VERTEX
 void main()
 {
-    placeBand(-1.2, stripHeight);
+    placeBand(-1.2 / vertexColor.a, stripHeight);
     mixLand();
 }
 #else
 void main()
 {
-    pixel = over(moonlitEdge(spot.z), land(spot.z));
+    float depth = spot.z * tint.a;
+    pixel = over(moonlitEdge(depth), land(depth));
 }
 #endif

@@ -15,7 +15,7 @@ void main()
     placeAt(vertexPosition + vec3(gust * _Sway * (vertexUv.y - 0.1), 0.0, 0.0));
     float haze = hazeAt(vertexPosition.z);
     mixPalette(haze);
-    toGlow = mix(toGlow, vec3(1.45, 0.98, 0.46) - _mist.rgb, _Windows * _night * (1.0 - haze));
+    toGlow = mix(toGlow, vec3(1.15, 0.76, 0.36) - _mist.rgb, _Windows * _night * (1.0 - haze));
     tint *= 1.0 - _Alpha;
 }
 #else

@@ -32,6 +32,17 @@ static class ContinuityShots
             Film(name, () => { });
         }
 
+        PlayerController.current.Crash(null);
+        bool isCleared = false;
+        world.OnClear += () => isCleared = true;
+        var player = new Marathon(game, PilotStyle.Careful, seed: 1);
+        player.PlayUntil(() => isCleared, 30);
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            shoot.Take($"across-home-{frame}");
+            game.Host.RunFrames(1 + frame * frame * 2);
+        }
+
         void Film(string name, Action halfway)
         {
             for (int frame = 0; frame < Frames; frame++)

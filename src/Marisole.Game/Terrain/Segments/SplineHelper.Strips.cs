@@ -81,6 +81,8 @@ public sealed partial class SplineHelper
 
         mainStrip = AddStrip("Mesh", Node, offsets.Middle, vertices, isDynamic ? materialWater : material);
         mainStrip.Node.SiblingIndex = 0;
+        if (!isDynamic)
+            MarkSteepness(mainStrip.mesh!);
         var nearOffset = isDynamic ? offsets.RiverBed : offsets.MiddleNear;
         var near = AddStrip("Mesh_MiddleNear", mainStrip.Node, nearOffset, vertices, materialNear);
 
@@ -173,6 +175,32 @@ public sealed partial class SplineHelper
             vertices[i] = new(vertices[i].X, y, 0);
             vertices[columns + i] = vertices[i] + drop;
         }
+    }
+
+    /// <summary>
+    /// Gives each column an alpha by which the shader scales depth, so that the verge keeps its breadth across a
+    /// steep face. It is 1 at both ends, where the neighbours must match.
+    /// </summary>
+    void MarkSteepness(Mesh mesh)
+    {
+        const float kReach = 9, kGentleCosine = 0.92f;
+
+        var line = bakedLinePoints;
+        for (int column = 0, left = 0, right = 0; column < line.Count; column++)
+        {
+            float x = line[column].X;
+            while (line[left + 1].X < x - kReach)
+                left++;
+            while (right < line.Count - 1 && line[right].X < x + kReach)
+                right++;
+
+            float cosine = Vector2.Normalize(line[right] - line[left]).X;
+            float inland = Maths.SmoothStep(0, kReach, MathF.Min(x - line[0].X, line[^1].X - x));
+            mesh.Colors.Add(Color.White with { A = Maths.Lerp(1, MathF.Min(cosine / kGentleCosine, 1), inland) });
+        }
+
+        for (int column = 0; column < line.Count; column++)
+            mesh.Colors.Add(mesh.Colors[column]);
     }
 
     /// <summary>Thins the foreground away where a cliff would cut it off or a steep slope shear it.</summary>

@@ -18,7 +18,7 @@ static class Distant
         }
     }
 
-    /// <summary>A broad-leaved tree, its crown a scatter of dots; some stand in the theme's glow colour.</summary>
+    /// <summary>A broad-leaved tree, its crown three tiers of dots; some stand in the theme's glow colour.</summary>
     public static void Tree(Sheet sheet, Vector2 foot, float height, float ink)
     {
         var hand = sheet.Hand;
@@ -26,12 +26,17 @@ static class Distant
         var leaves = hand.Chance(0.35f) ? Mask.Glow(0.75f) : Mask.Shaded(hand.Between(0.7f, 1), 0.25f, 0.8f);
         sheet.Stroke(Line.Smooth(foot, (foot + crown) / 2 + hand.Within(height * 0.1f, 0), crown), height * 0.07f,
             Mask.Ink(ink));
-        for (var dot = 0; dot < 46; dot++)
+        foreach (var (x, y) in new[] { (0f, 0.2f), (-0.2f, 0.02f), (0.2f, -0.06f) })
         {
-            var spot = crown + Line.Heading(hand.Between(0, 360)) * MathF.Sqrt(hand.Between(0, 1))
-                * new Vector2(0.4f, 0.28f) * height;
-            sheet.Dab(spot, hand.Within(25), height * 0.13f, height * 0.075f,
-                leaves.Mixed(Mask.Ink(ink), dot % 5 == 0 ? 0.6f : 0));
+            var tier = crown + new Vector2(x, y) * height;
+            sheet.Stroke(Line.Straight((foot + crown) / 2, tier), height * 0.035f, Mask.Ink(ink));
+            sheet.Wash(Line.Oval(tier, height * 0.22f, height * 0.08f), leaves.Thinned(0.7f), Wetness.Soft(height * 0.06f));
+            for (var dot = 0; dot < 20; dot++)
+            {
+                var offset = Line.Heading(hand.Between(0, 360)) * MathF.Sqrt(hand.Between(0, 1));
+                sheet.Dab(tier + (offset * new Vector2(0.25f, 0.1f) - new Vector2(0.04f, 0)) * height, hand.Within(20),
+                    height * 0.085f, height * 0.045f, leaves.Mixed(Mask.Ink(ink), offset.Y < -0.4f ? 0.45f : 0));
+            }
         }
     }
 
@@ -64,7 +69,7 @@ static class Distant
     /// <summary>One long fall of bare silk, which springs from under a rock in a shaded cleft and ends in spray.</summary>
     public static void Waterfall(Sheet sheet, Vector2 spring, float drop, float width)
     {
-        const int Threads = 9;
+        const int Threads = 6;
 
         var hand = sheet.Hand;
         var side = hand.Side();
@@ -72,11 +77,11 @@ static class Distant
             .Scaled(side * width, drop).Moved(spring);
         float Spread(float t) => width * (0.7f + 3.4f * t);
         sheet.Wash(fall.Widened(t => Spread(t) + width * 4), Mask.Shaded(Mask.Up, 0.5f, 0.8f), Wetness.Soft(width * 2));
-        sheet.Wash(fall.Widened(Spread), Mask.Mist(0.55f), Wetness.Soft(width * 0.3f));
+        sheet.Wash(fall.Widened(Spread), Mask.Mist(0.22f), Wetness.Soft(width * 0.3f));
         for (var thread = 0; thread < Threads; thread++)
         {
             var lane = thread / (Threads - 1f) - 0.5f;
-            var brush = new Brush(width * hand.Between(0.2f, 0.42f), Mask.Mist()) { Dryness = 0.45f };
+            var brush = new Brush(width * hand.Between(0.22f, 0.4f), Mask.Mist(0.9f)) { Dryness = 0.45f };
             sheet.Stroke(fall.Beside(t => lane * Spread(t)).Part(hand.Between(0, 0.2f), hand.Between(0.8f, 1)), brush);
         }
 

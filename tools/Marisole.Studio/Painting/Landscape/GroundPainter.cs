@@ -36,7 +36,7 @@ sealed class GroundPainter : Painter
             PixelsPerUnit = 28, TilesAcross = true, FewColours = true,
         },
         new("ground/knoll", -11, -7, 11, 2, PaintKnoll) { PixelsPerUnit = 32, Trim = true, FewColours = true },
-        .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -44, 6, 2, PaintCliff)
+        .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -60, 6, 2, PaintCliff)
         {
             PixelsPerUnit = 28, Trim = true, FewColours = true,
         }),
@@ -218,8 +218,8 @@ sealed class GroundPainter : Painter
             Moss = 0.6f,
             Trees = 0
         };
-        sheet.Wash(Line.Box(-1.2f, -44, 0.3f, -0.5f), Mask.Shaded(Mask.Down, 0.3f), Wetness.Soft(0.2f));
-        for (var y = -0.15f; y > -30; y -= hand.Between(5, 9))
+        sheet.Wash(Line.Box(-1.2f, -60, 0.3f, -0.5f), Mask.Shaded(Mask.Down, 0.3f), Wetness.Soft(0.2f));
+        for (var y = -0.15f; y > -46; y -= hand.Between(5, 9))
         {
             var isLip = y > -1;
             var summit = new Vector2(isLip ? -0.5f : hand.Between(-1.2f, 1), y);
@@ -241,6 +241,6 @@ sealed class GroundPainter : Painter
 
         var banks = sheet.Clouds(9, 2.5f, 4);
         sheet.Fade(point => Noise.Ramp(-0.3f, 0.5f, point.X * 0.9f - point.Y + 0.8f) * Noise.Ramp(-15, -8, point.X));
-        sheet.Dissolve(point => (point.Y + 42) / 26 * (0.55f + 0.9f * banks(point)));
+        sheet.Dissolve(point => (point.Y + 59) / 30 * (0.55f + 0.9f * banks(point)));
     }
 }
