@@ -12,7 +12,8 @@ void main()
 {
     place();
     uv = vec2((uv.x - 0.5) * _Repeats + _Rolled, mix(0.01, 0.99, uv.y));
-    vec3 sky = mix(_mist.rgb, _skyHigh.rgb * (1.0 - 0.3 * _overcast), 0.46 + 0.14 * _night + 0.4 * _overcast);
+    float cloud = _overcast * (1.0 - _night);
+    vec3 sky = mix(_mist.rgb, _skyHigh.rgb * (1.0 - 0.2 * cloud), 0.46 + 0.14 * _hourStrength + 0.3 * cloud);
     tint = vec4(mix(_mist.rgb, sky, vertexUv.y), 1.0);
     toRidge = 0.5 * (mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42) - _mist.rgb);
 }

@@ -3,6 +3,7 @@
 
 #include "palette"
 #include "strip"
+#include "land"
 
 uniform vec4 _river; // x of its two ends
 
@@ -10,12 +11,13 @@ uniform vec4 _river; // x of its two ends
 void main()
 {
     placeBand(-4.0, 11.0);
-    mixPalette(0.0);
+    mixLand();
+    tint.rgb *= 1.0 + glaze;
     tint *= smoothstep(4.0, 24.0, min(abs(vertexPosition.x - _river.x), abs(vertexPosition.x - _river.y)));
 }
 #else
 void main()
 {
-    pixel = coloured(band(_MainTex, spot.x / stripRepeat, spot.z, 4.0)) * tint.a;
+    pixel = coloured(band(_MainTex, spot.x / stripRepeat, spot.z, 4.0)) * tint;
 }
 #endif

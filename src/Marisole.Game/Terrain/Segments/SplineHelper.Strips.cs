@@ -18,6 +18,9 @@ public sealed partial class SplineHelper
 
     const string kLeftBank = "左岸", kRightBank = "右岸";
 
+    /// <summary>World units to either side over which the strips judge how steep the ground is.</summary>
+    const float kSlopeReach = 10;
+
     static readonly Vector3 backlightOffset = new(0, 25, 9), depthsOffset = new(0, 0, 1.3f);
 
     public Material? material, materialNear, materialBacklight, materialWater;
@@ -183,25 +186,37 @@ public sealed partial class SplineHelper
     /// </summary>
     void MarkSteepness(Mesh mesh)
     {
-        const float kReach = 9, kGentleCosine = 0.92f;
+        const float kGentleCosine = 0.92f;
 
-        var line = bakedLinePoints;
-        for (int column = 0, left = 0, right = 0; column < line.Count; column++)
+        for (int i = 0; i < mesh.Vertices.Count; i++)
         {
-            float x = line[column].X;
-            while (line[left + 1].X < x - kReach)
-                left++;
-            while (right < line.Count - 1 && line[right].X < x + kReach)
-                right++;
-
-            float cosine = Vector2.Normalize(line[right] - line[left]).X;
-            float inland = Maths.SmoothStep(0, kReach, MathF.Min(x - line[0].X, line[^1].X - x));
-            mesh.Colors.Add(Color.White with { A = Maths.Lerp(1, MathF.Min(cosine / kGentleCosine, 1), inland) });
+            int column = i % bakedLinePoints.Count;
+            float scale = MathF.Min(MathF.Cos(SteepnessAround(column) * Maths.Radians) / kGentleCosine, 1);
+            float inland = Maths.SmoothStep(0, kSlopeReach, DistanceFromEnds(column));
+            mesh.Colors.Add(Color.White with { A = Maths.Lerp(1, scale, inland) });
         }
-
-        for (int column = 0; column < line.Count; column++)
-            mesh.Colors.Add(mesh.Colors[column]);
     }
+
+    /// <summary>
+    /// Degrees, up and down alike, so that the tip of a sharp crest is not level. Less ground is taken in towards
+    /// the ends, where it must agree with the neighbour's.
+    /// </summary>
+    float SteepnessAround(int column)
+    {
+        var line = bakedLinePoints;
+        float x = line[column].X, reach = MathF.Min(kSlopeReach, DistanceFromEnds(column));
+        int first = Math.Max(column, 1);
+        while (first > 1 && line[first - 1].X > x - reach)
+            first--;
+
+        var way = Vector2.Abs(line[first] - line[first - 1]);
+        for (int i = first + 1; i < line.Count && line[i - 1].X < x + reach; i++)
+            way += Vector2.Abs(line[i] - line[i - 1]);
+        return way.Heading();
+    }
+
+    float DistanceFromEnds(int column) =>
+        MathF.Min(bakedLinePoints[column].X - bakedLinePoints[0].X, bakedLinePoints[^1].X - bakedLinePoints[column].X);
 
     /// <summary>Thins the foreground away where a cliff would cut it off or a steep slope shear it.</summary>
     void FadeForeground(Mesh mesh, CliffType cliffType)
@@ -211,13 +226,12 @@ public sealed partial class SplineHelper
         float span = deformCliffCurve.Duration;
         for (int i = 0; i < mesh.Vertices.Count; i++)
         {
-            int column = i % bakedLinePoints.Count, next = Math.Max(column, 1);
+            int column = i % bakedLinePoints.Count;
             float x = bakedLinePoints[column].X;
             float fromLeft = cliffType.HasFlag(CliffType.Left) ? x - mesh.Bounds.Min.X : span;
             float fromRight = cliffType.HasFlag(CliffType.Right) ? mesh.Bounds.Max.X - x : span;
-            float slope = MathF.Abs((bakedLinePoints[next] - bakedLinePoints[next - 1]).Heading());
             float cover = Maths.SmoothStep(0, span, MathF.Min(fromLeft, fromRight))
-                * (1 - Maths.SmoothStep(kClearBelowDegrees, kGoneAboveDegrees, slope));
+                * (1 - Maths.SmoothStep(kClearBelowDegrees, kGoneAboveDegrees, SteepnessAround(column)));
             mesh.Colors.Add(Color.White with { A = cover });
         }
     }

@@ -30,7 +30,8 @@ static class Distant
         {
             var tier = crown + new Vector2(x, y) * height;
             sheet.Stroke(Line.Straight((foot + crown) / 2, tier), height * 0.035f, Mask.Ink(ink));
-            sheet.Wash(Line.Oval(tier, height * 0.22f, height * 0.08f), leaves.Thinned(0.7f), Wetness.Soft(height * 0.06f));
+            sheet.Wash(Line.Oval(tier, height * 0.22f, height * 0.08f),
+                leaves.Thinned(0.7f), Wetness.Soft(height * 0.06f));
             for (var dot = 0; dot < 20; dot++)
             {
                 var offset = Line.Heading(hand.Between(0, 360)) * MathF.Sqrt(hand.Between(0, 1));

@@ -35,7 +35,7 @@ sealed class GroundPainter : Painter
         {
             PixelsPerUnit = 28, TilesAcross = true, FewColours = true,
         },
-        new("ground/knoll", -11, -7, 11, 2, PaintKnoll) { PixelsPerUnit = 32, Trim = true, FewColours = true },
+        new("ground/knoll", -12, -7, 12, 2, PaintKnoll) { PixelsPerUnit = 32, Trim = true, FewColours = true },
         .. Enumerable.Range(0, 3).Select(i => new Picture($"cliffs/cliff{i}", -16, -60, 6, 2, PaintCliff)
         {
             PixelsPerUnit = 28, Trim = true, FewColours = true,
@@ -170,12 +170,13 @@ sealed class GroundPainter : Painter
     /// <summary>The patch of land under a far tree, whose foot is at the origin.</summary>
     static void PaintKnoll(Sheet sheet)
     {
-        var rock = knolls with { Point = 0.6f, LineWidth = 0.11f, Ink = 0.7f, Moss = 2.5f };
-        foreach (var (x, y, spread) in new[] { (0f, 0.7f, 8f), (3, -0.7f, 6), (-2.6f, -1.5f, 5) })
+        var rock = knolls with { Point = 1, Ledges = 0.5f, LineWidth = 0.11f, Ink = 0.7f, Moss = 2.5f };
+        foreach (var (x, y, spread) in new[] { (0f, 0.6f, 14f), (4, -0.5f, 10), (-3.6f, -1.2f, 9) })
             new Fold(sheet.Hand, rock, new(x, y), 7 + y, spread, spread) { Crest = 0.8f, Colouring = 4 }.Paint(sheet);
 
         var banks = sheet.Clouds(5, 1.2f, 4);
-        sheet.Dissolve(point => (point.Y + 6.5f) / 6 * (0.6f + 0.8f * banks(point)));
+        sheet.Dissolve(point => (point.Y + 5.5f) / 5 * (0.6f + 0.8f * banks(point))
+            * Noise.Ramp(11, 4, Math.Abs(point.X)));
     }
 
     static void PaintForeground(Sheet sheet)
