@@ -44,12 +44,8 @@ static class LandscapeShots
         shoot.SetHour(hours[1].Time);
         RideUntil(game, () => landmark() < PlayerController.current.Node.Point.X + 20);
         foreach (var (hour, time) in new[] { hours[1], hours[3] })
-        {
-            shoot.SetHour(time);
-            shoot.Take($"landscape-{name}-{hour}");
-        }
+            SkyShots.TakeAt(shoot, time, $"landscape-{name}-{hour}");
 
-        shoot.SetHour(hours[1].Time);
         game.Wait(1.1f);
         shoot.Take($"landscape-{name}-beyond");
     });

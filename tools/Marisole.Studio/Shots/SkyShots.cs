@@ -90,7 +90,7 @@ static class SkyShots
         game.Wait(6.5f);
     }
 
-    static void TakeAt(Shoot shoot, float time, string name)
+    public static void TakeAt(Shoot shoot, float time, string name)
     {
         // The pages take a moment of real time to change their ink, and the rider waits for them.
         shoot.SetHour(time);

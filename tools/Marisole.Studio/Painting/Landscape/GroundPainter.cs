@@ -170,7 +170,7 @@ sealed class GroundPainter : Painter
     /// <summary>The patch of land under a far tree, whose foot is at the origin.</summary>
     static void PaintKnoll(Sheet sheet)
     {
-        var rock = knolls with { Point = 1, Ledges = 0.5f, LineWidth = 0.11f, Ink = 0.7f, Moss = 2.5f };
+        var rock = knolls with { Point = 0.55f, Ledges = 0.6f, Weathering = 3, LineWidth = 0.11f, Moss = 2.5f };
         foreach (var (x, y, spread) in new[] { (0f, 0.6f, 14f), (4, -0.5f, 10), (-3.6f, -1.2f, 9) })
             new Fold(sheet.Hand, rock, new(x, y), 7 + y, spread, spread) { Crest = 0.8f, Colouring = 4 }.Paint(sheet);
 
