@@ -37,7 +37,6 @@ public sealed partial class Dragon : RidableObject
         (trail.Enabled, started, aliveTimer) = (true, true, aliveTime);
     }
 
-    /// <summary>It outflies the rider it has set down, so it leaves the view on the right.</summary>
     public override bool ShouldBeDestroyed() => isOver ? !IsInView : !hasPlayer && base.ShouldBeDestroyed();
 
     protected override void ApplyOffset(Vector3 offset)
@@ -51,7 +50,9 @@ public sealed partial class Dragon : RidableObject
         bool climbs = !isOver && InputManager.instance.IsFixedPressing() && !cooldown && aliveTimer > 0;
         float before = dirHead.Y / dirHead.X;
         float slope = before + (climbs ? 1 : -1) * redirectSpeed * Clock.Step;
-        slope = Math.Clamp(KeepInBounds(before, slope), redirectLimit.min, redirectLimit.max);
+
+        // Alone it dives behind the hills; skimming along beside the rider it would hide what lies ahead.
+        slope = Math.Clamp(isOver ? slope : KeepInBounds(before, slope), redirectLimit.min, redirectLimit.max);
         cooldown = slope == 1 || (cooldown && slope > 0);
         Steer(slope, moveSpeed);
 
