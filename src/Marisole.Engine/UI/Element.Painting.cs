@@ -45,12 +45,13 @@ public partial class Element
 
         var tint = Computed.Paint(Property.BackgroundTint);
         var (scale, frame) = (Computed[Property.BackgroundScale].Number, Computed[Property.BackgroundFrame]);
+        if (Computed.Is(Property.BackgroundSize, Keyword.Contain))
+            box = Fitted(picture, box);
+
         if (Computed[Property.BackgroundSlice] is { HasNumbers: true, Numbers: var cut })
             painter.NineSlice(picture, box, new(cut.W, cut.X, cut.Y, cut.Z), scale, tint);
         else if (frame.HasNumbers)
             painter.Picture(picture.Texture, box, FrameUv(Vector2.UnitY), FrameUv(Vector2.UnitX), tint);
-        else if (Computed.Is(Property.BackgroundSize, Keyword.Contain))
-            painter.Picture(picture, Fitted(picture, box), tint);
         else
             painter.Picture(picture, box, tint);
 
@@ -59,7 +60,8 @@ public partial class Element
 
     static Rect Fitted(Sprite picture, Rect box)
     {
-        var pixels = new Vector2(picture.Texture.Width, picture.Texture.Height);
+        var share = Vector2.Abs(picture.Uv(Vector2.One) - picture.Uv(Vector2.Zero));
+        var pixels = share * new Vector2(picture.Texture.Width, picture.Texture.Height);
         return Rect.Around(box.Center, pixels * MathF.Min(box.Width / pixels.X, box.Height / pixels.Y));
     }
 }

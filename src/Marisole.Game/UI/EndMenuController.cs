@@ -8,7 +8,9 @@ public sealed class EndMenuController : BaseController
 {
     protected override void Init()
     {
-        thisElement.Find<Button>("Cancel").Clicked += Cancel;
+        var cancel = thisElement.Find<Button>("Cancel");
+        cancel.Clicked += Cancel;
+        cancel.Focus();
         thisElement.Find<Button>("Revive").Clicked += OnClickRevive;
         thisElement.Find("VideoNote").SetDisplay(NeedsVideo);
         EventCenter.AddListener(UIEvent.RewardVideoDone, Revive);

@@ -1,7 +1,7 @@
 namespace Marisole.Studio.Painting.Pages;
 
 /// <summary>The signs on buttons and counters, brushed in white within a square from -1 to 1.</summary>
-sealed class IconPainter : Painter
+sealed partial class IconPainter : Painter
 {
     static readonly Pigment White = Pigment.White;
     static readonly Brush Pen = new(0.2f, White) { Taper = 0.3f, Belly = 0.25f, Wobble = 0.25f, Bleed = 0.08f };
@@ -11,6 +11,7 @@ sealed class IconPainter : Painter
         {
             Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
             Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap, Film, Skip, Read, Clock,
+            Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
         {
             paint(sheet);
