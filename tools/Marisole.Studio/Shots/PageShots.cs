@@ -52,13 +52,14 @@ sealed class PageShots(Shoot shoot, string suffix, float hour)
             text = "快转满一圈时松手，剑会自己摆正",
             operation = "点击屏幕继续",
             tfAnchor = PlayerController.current.Node,
+            direction = Right,
         });
 
         TaskEvent[] feats =
         [
             TaskEvent.Coin, TaskEvent.CaptureRabbit, TaskEvent.GetCoinDrawer, TaskEvent.GetFloatSkill,
             TaskEvent.BreakRock, TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.BackOnGround,
-            TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.Flip2,
+            TaskEvent.LeaveGround, TaskEvent.Flip, TaskEvent.Flip2, TaskEvent.Flip3, TaskEvent.LowFlip,
         ];
         foreach (var feat in feats)
             EventCenter.Broadcast(feat, 1f);

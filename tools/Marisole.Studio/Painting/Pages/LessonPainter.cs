@@ -58,6 +58,7 @@ sealed class LessonPainter : Painter
     static void Hold(Sheet sheet)
     {
         Ground(sheet, -13.5f, 13.5f);
+        sheet.Stroke(Line.Straight(TakeOff, FingerY - 0.4f, Flight(0.75f).X, FingerY - 0.4f), Brush.Ruled(0.5f, Red));
         for (var quarter = 0; quarter < 4; quarter++)
         {
             Rider(sheet, quarter / 4f, quarter * 90, quarter == 0 ? Pose.Glide : Pose.Tuck);
@@ -72,7 +73,7 @@ sealed class LessonPainter : Painter
         sheet.Ink(Line.Arc(new(Landing - 1, FingerY - 0.2f), 0.45f, 90, 450), 0.16f, Red);
         sheet.Ink(Line.Through(Landing - 1, -2.9f, Landing - 0.6f, -3.6f, Landing + 0.4f, -3.9f), 0.24f, Red);
         sheet.Fill(Arrowhead(new(Landing + 1, -3.95f), -8, 0.9f), Red);
-        sheet.At(new(Landing + 2.4f, -3.5f), -40, new(1.7f), () => IconPainter.Finger(sheet, Pigment.Hex(0x8D908A)));
+        sheet.At(new(Landing + 2.4f, -3.2f), -40, new(1.7f), () => IconPainter.Finger(sheet, Pigment.Hex(0x8D908A)));
     }
 
     /// <summary>Where the rider's middle is after a share of the jump.</summary>
@@ -100,7 +101,7 @@ sealed class LessonPainter : Painter
     /// <summary>A finger that stays down, on a dial that fills as the time passes.</summary>
     static void Press(Sheet sheet, Vector2 spot, float share)
     {
-        sheet.Disc(spot, 1.05f, Red.Thinned(0.16f));
+        sheet.Disc(spot, 1.05f, Red.Mixed(Pigment.Shell, 0.78f));
         sheet.Fill(Line.Arc(spot, 1.05f, 90, 90 - 360 * share).Then(Line.Straight(spot, spot + Vector2.UnitY)), Red);
         Finger(sheet, spot - new Vector2(0, 0.1f), 1.8f);
     }

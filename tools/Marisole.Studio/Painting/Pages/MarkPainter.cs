@@ -20,9 +20,10 @@ sealed class MarkPainter : Painter
         Mark("shadow", 2, 1, 48, Shadow),
         Mark("seal", 1, 1, 100, sheet => sheet.Seal("", default, 1.86f, Pigment.Vermilion)),
         Mark("seal-done", 1, 1, 100, sheet => sheet.Seal("成", default, 1.86f, Pigment.Vermilion, Pigment.Shell)),
-        Mark("slip", 4, 1.5f, 150, Slip),
-        Mark("tip", 4, 1, 100, Tip),
-        new("pages/tip-pointer", -0.5f, 0, 0.5f, 1, TipPointer) { PixelsPerUnit = 160 },
+        Mark("slip", 4, 1.5f, 150, sheet => Slip(sheet, Pigment.Hex(0xF7EFDB), Pigment.Ochre, Pigment.Vermilion)),
+        Mark("slip-night", 4, 1.5f, 150, sheet => Slip(sheet, Pigment.Hex(0x25344F), Pigment.Ink, Pigment.Gold)),
+        Mark("tip", 4, 2, 160, Tip),
+        new("pages/tip-pointer", -0.5f, 0, 0.5f, 1, TipPointer) { PixelsPerUnit = 240 },
         new("pages/wash", 0, 0, 16, 9, Wash) { PixelsPerUnit = 48 },
     ];
 
@@ -78,13 +79,13 @@ sealed class MarkPainter : Painter
             White.Thinned(Noise.Ramp(2, 0.7f, Math.Abs(point.X)) * Noise.Ramp(1, 0.25f, Math.Abs(point.Y))));
 
     /// <summary>Ruled paper with a torn edge and a soft shadow. It is drawn with only its middle stretched.</summary>
-    static void Slip(Sheet sheet)
+    static void Slip(Sheet sheet, Pigment paper, Pigment stain, Pigment ruling)
     {
         var edge = Line.Box(-3.86f, -1.36f, 3.86f, 1.38f).Roughened(sheet.Hand, 0.022f, 0.25f);
         sheet.Wash(edge.Moved(0, -0.02f), Pigment.Ink.Thinned(0.4f), Wetness.Soft(0.07f));
         var tone = sheet.Clouds(1.2f, 0.4f, 4);
-        sheet.Wash(edge, point => White.Mixed(Pigment.Ochre, 0.22f * tone(point)), Wetness.Flat);
-        var rule = new Brush(0.026f, Pigment.Vermilion.Thinned(0.8f)) { Taper = 0.15f, Dryness = 0.2f };
+        sheet.Wash(edge, point => paper.Mixed(stain, 0.22f * tone(point)), Wetness.Flat);
+        var rule = new Brush(0.026f, ruling.Thinned(0.8f)) { Taper = 0.15f, Dryness = 0.2f };
         foreach (var side in new[] { -1, 1 })
         {
             sheet.Stroke(Line.Straight(-3.76f, side * 1.23f, 3.76f, side * 1.23f), rule);
@@ -94,14 +95,14 @@ sealed class MarkPainter : Painter
 
     /// <summary>The silk on which a tip's slip is mounted. It fills 0.964 of the picture's width.</summary>
     static void Tip(Sheet sheet) =>
-        sheet.Wash(Line.Box(-3.856f, -0.98f, 3.856f, 0.98f).Roughened(sheet.Hand, 0.012f, 0.25f), Pigment.Azurite,
+        sheet.Wash(Line.Box(-3.856f, -1.96f, 3.856f, 1.96f).Roughened(sheet.Hand, 0.01f, 0.25f), Pigment.Azurite,
             Wetness.Flat);
 
     /// <summary>It stops well short of its anchor, which may be the middle of the rider.</summary>
     static void TipPointer(Sheet sheet)
     {
-        sheet.Trace(new Brush(1, Pigment.Vermilion), 0, 0.99f, 0.02f, 0, 0.91f, 0.13f, 0, 0.78f, 0.08f, 0, 0.6f, 0.01f);
-        sheet.Fray(0.008f);
+        var side = Line.Through(0.26f, 1.02f, 0.1f, 0.87f, 0, 0.68f);
+        sheet.Wash(side.Then(side.Scaled(-1, 1).Reversed()), Pigment.Azurite, Wetness.Flat);
     }
 
     /// <summary>
