@@ -35,6 +35,15 @@ sealed partial class IconPainter
                 sheet.Trace(0, side * 0.14f, 0.6f, 0.02f, side * 0.28f, 0.16f, 0.06f, side * 0.14f, -0.28f, 0.02f));
     }
 
+    static void Bamboo(Sheet sheet)
+    {
+        foreach (var y in new[] { -0.9f, -0.28f, 0.34f })
+            sheet.Trace(0.1f, -0.3f, y, 0.27f, -0.3f, y + 0.26f, 0.18f, -0.3f, y + 0.52f, 0.27f);
+        foreach (var degrees in new[] { 35, -5, -50 })
+            sheet.Dab(new(-0.12f, 0.3f), degrees, 1, 0.22f, White);
+        sheet.Dab(new(-0.44f, -0.3f), 140, 0.62f, 0.2f, White);
+    }
+
     static void Snow(Sheet sheet)
     {
         for (var degrees = 0; degrees < 360; degrees += 60)

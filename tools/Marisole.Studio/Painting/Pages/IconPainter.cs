@@ -11,7 +11,7 @@ sealed partial class IconPainter : Painter
         {
             Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
             Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap, Film, Skip, Read, Clock,
-            Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern,
+            Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern, Bamboo,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
         {
             paint(sheet);
