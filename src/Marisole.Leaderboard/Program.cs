@@ -7,12 +7,19 @@ static class Program
 {
     const string SecretVariable = "MARISOLE_NETWORK_SECRET";
 
+    /// <summary>Characters of the secret that the game puts before its run identifier to make the key.</summary>
+    const int SecretLength = 20;
+
     static async Task<int> Main(string[] args)
     {
         var options = new ConfigurationBuilder().AddCommandLine(args).Build();
         string? secret = Environment.GetEnvironmentVariable(SecretVariable);
-        if (string.IsNullOrWhiteSpace(secret))
-            return Refuse($"Set {SecretVariable} to the 20-character network secret of the game's build settings.");
+        if (secret is not { Length: SecretLength } || !secret.All(letter => letter is >= ' ' and <= '~'))
+        {
+            return Refuse(
+                $"Set {SecretVariable} to the network secret of the game's build settings: {SecretLength} printable " +
+                "ASCII characters.");
+        }
         if (options["database"] is not { Length: > 0 } database)
             return Refuse("Usage: Marisole.Leaderboard [--urls http://127.0.0.1:8080] --database FILE");
 

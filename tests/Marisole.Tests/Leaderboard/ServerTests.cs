@@ -83,8 +83,9 @@ public sealed class ServerTests : IDisposable
     [Fact]
     public async Task AloneItNeedsASecretAndAScoreSurvivesAKillAndAChangeOfPort()
     {
-        using (var refused = StartAlone(secret: ""))
+        foreach (string wrong in new[] { "", "nineteen characters" })
         {
+            using var refused = StartAlone(wrong);
             await refused.WaitForExitAsync();
             Assert.Equal(2, refused.ExitCode);
         }
