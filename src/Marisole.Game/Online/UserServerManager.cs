@@ -58,7 +58,8 @@ public sealed partial class UserServerManager
     {
         try
         {
-            string text = Decode(transfer.Body);
+            // A reply may run to megabytes, which the loop has no time to decipher.
+            string text = await Task.Run(() => Decode(transfer.Body));
             Log.Info($"ServerPost| Receive {text}");
             var reply = await Task.Run(() => SerializeUtil.JsonDeserializeObject<T>(text))
                 ?? throw new JsonException("The reply holds no record.");
