@@ -93,7 +93,7 @@ public sealed class ClientTests : IDisposable
         const int blank = 200;
         string url = $"http://{server.Address}/face";
         byte[] gif = Convert.FromBase64String("R0lGODlhAQABAIAAAP8AAAAAACwAAAAAAQABAAACAkQBADs=");
-        (string Id, string Url, string Type, byte[] Body, int Width)[] cases =
+        (string Id, string Url, string Type, byte[]? Body, int Width)[] cases =
         [
             ("me", url, "image/png", Picture(30, SKEncodedImageFormat.Png), 30),
             ("me", url, "image/jpeg", Picture(40, SKEncodedImageFormat.Jpeg), 40),
@@ -102,6 +102,7 @@ public sealed class ClientTests : IDisposable
             ("me", url, "text/html", gif, blank),
             ("me", url, "image/gif", gif[..8], blank),
             ("me", url, "image/png", Picture(5000, SKEncodedImageFormat.Png), blank),
+            ("me", url, "image/png", null, blank),
             ("me", new Uri(Content.PathOf<Sprite>("seals/00")).AbsoluteUri, "image/gif", gif, blank),
             ("me", "http://[", "image/gif", gif, blank),
         ];
