@@ -7,6 +7,18 @@ public sealed class FairnessTests
 {
     const float LeastWarningSeconds = 1.2f;
 
+    /// <summary>Seconds of a round in which there is nothing to hit.</summary>
+    const float GentleSeconds = 20;
+
+    /// <summary>The kinds that a rider does something with, or that do something to the rider.</summary>
+    static readonly Type[] livelyKinds =
+    [
+        typeof(CoinData), typeof(BirdData), typeof(RabbitData), typeof(StoneData), typeof(CenserData),
+        typeof(CliffData), typeof(KeeperData), typeof(LanternPoleData), typeof(JumpSlopeData), typeof(WallData),
+        typeof(HandscrollData), typeof(SpellData), typeof(FieldData), typeof(ShipData), typeof(DolphinData),
+        typeof(FerryData), typeof(DragonData),
+    ];
+
     [Fact]
     public void CarefulRiderSeesEveryDangerInTimeAndPassesEveryPiece()
     {
@@ -30,6 +42,43 @@ public sealed class FairnessTests
         Assert.False(rider.hasLostControl, $"Crashed on {rider.envDataName}");
         Assert.Equal((1, 0), (game.Count(TaskEvent.LeaveWaterArea), game.Errors.Count));
         Assert.Empty(surprises);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ARoundBeginsGentlyGrowsHarderAndShowsMostKindsWithinThreeMinutes(int seed)
+    {
+        using var game = new Scenario(Scenario.AfterTutorial(), seed);
+        game.StartRound();
+        var pilot = new Autopilot(game.Host, PilotStyle.Flipping, seed, lapseChance: 0);
+        var rider = PlayerController.current;
+        double start = Clock.Time;
+        HashSet<Type> kinds = [];
+        Dictionary<EnvObjectData, float> dangers = [];
+        pilot.RideUntil(() =>
+        {
+            float seconds = (float)(Clock.Time - start), sight = CameraController.Instance.boundingRect.Width / 2;
+            foreach (var scenery in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
+            {
+                if (scenery.envObject is not { } thing || rider.Node.Point.X < thing.Node.Point.X - sight)
+                    continue;
+
+                kinds.Add(scenery.GetType());
+                bool isDanger = scenery is StoneData or CenserData or KeeperData or CliffData { isFar: false };
+                if (isDanger && rider.Node.Point.X >= thing.Node.Point.X)
+                    dangers.TryAdd(scenery, seconds);
+            }
+            return rider.hasLostControl;
+        }, seconds: 180);
+
+        Assert.False(rider.hasLostControl, $"Crashed on {rider.envDataName}");
+        var reached = dangers.Values;
+        Assert.True(reached.Min() >= GentleSeconds, $"Danger at {reached.Min():F1} s");
+        Assert.True(reached.Count(at => at >= 120) > reached.Count(at => at < 60));
+        Assert.True(livelyKinds.Count(kinds.Contains) >= livelyKinds.Length - 2,
+            string.Join(", ", livelyKinds.Except(kinds).Select(kind => kind.Name)));
     }
 
     /// <summary>Notes how far ahead each danger came into view, as seconds at the base speed.</summary>
