@@ -86,7 +86,7 @@ public sealed class FairnessTests
     {
         foreach (var danger in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
         {
-            if (danger is not (StoneData or CenserData or CliffData { isFar: false })
+            if (danger is not (StoneData or CenserData or KeeperData or CliffData { isFar: false })
                 || danger.envObject is not { } thing
                 || warnings.ContainsKey(danger) || !CameraController.Instance.boundingRect.Contains(thing.Node.Point))
                 continue;
