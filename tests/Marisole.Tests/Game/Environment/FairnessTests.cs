@@ -1,3 +1,4 @@
+using Marisole.Engine.UI;
 using Marisole.Studio;
 using Marisole.Studio.Piloting;
 
@@ -66,8 +67,7 @@ public sealed class FairnessTests
                     continue;
 
                 kinds.Add(scenery.GetType());
-                bool isDanger = scenery is StoneData or CenserData or KeeperData or CliffData { isFar: false };
-                if (isDanger && rider.Node.Point.X >= thing.Node.Point.X)
+                if (IsDanger(scenery) && rider.Node.Point.X >= thing.Node.Point.X)
                     dangers.TryAdd(scenery, seconds);
             }
             return rider.hasLostControl;
@@ -81,12 +81,63 @@ public sealed class FairnessTests
             string.Join(", ", livelyKinds.Except(kinds).Select(kind => kind.Name)));
     }
 
+    [Fact]
+    public void WhereRampsAndDropsThrowTheRiderItComesDownWithTimeToSpareBeforeTheNextDanger()
+    {
+        const string After = "山坡_缓坡";
+        using var game = new Scenario(Scenario.AfterTutorial());
+        var rider = PlayerController.current;
+        var throwers = Content.Names<PieceFile>().Where(name => SearchTermSet.Matches("^飞崖", name)
+            || Content.Load<PieceFile>(name).Create().objectDatas?.Any(scenery => scenery is JumpSlopeData) == true);
+        List<string> flights = [], faults = [];
+        foreach (var piece in throwers)
+        {
+            EventCenter.Broadcast(UIEvent.MenuReset);
+            game.Wait(1);
+            var route = new Route(game.Host, piece, After);
+            game.StartRound();
+
+            // Untouched, the rider takes off only where the ground throws it.
+            bool wasAirborne = false;
+            game.Host.RunUntil(() =>
+            {
+                if (wasAirborne && rider.isGrounded)
+                {
+                    float spare = SecondsToNextDanger(rider);
+                    flights.Add($"{piece} {route.X:F0}: {spare:F1} s");
+                    if (spare < LeastWarningSeconds || rider.hasLostControl)
+                        faults.Add(flights[^1]);
+                }
+                wasAirborne = !rider.isGrounded;
+                return rider.hasLostControl || rider.envDataName == After;
+            }, seconds: 30);
+            if (rider.hasLostControl && rider.isInsideCliff)
+                faults.Add($"{piece} {route.X:F0}: thrown into a gap");
+        }
+
+        Assert.True(flights.Count >= 6, string.Join(", ", flights));
+        Assert.Empty(faults);
+    }
+
+    static bool IsDanger(EnvObjectData scenery) =>
+        scenery is StoneData or CenserData or KeeperData or CliffData { isFar: false };
+
+    /// <summary>At the base speed, as far as the danger nearest ahead of the rider.</summary>
+    static float SecondsToNextDanger(PlayerController rider)
+    {
+        var ahead = Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>()
+            .Where(IsDanger)
+            .Select(scenery => scenery.envObject?.Node.Point.X - rider.Node.Point.X ?? float.MaxValue)
+            .Where(distance => distance > 0);
+        return ahead.DefaultIfEmpty(float.MaxValue).Min() / rider.forceMagnitude;
+    }
+
     /// <summary>Notes how far ahead each danger came into view, as seconds at the base speed.</summary>
     static void Watch(PlayerController rider, Dictionary<EnvObjectData, float> warnings, List<string> surprises)
     {
         foreach (var danger in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
         {
-            if (danger is not (StoneData or CenserData or KeeperData or CliffData { isFar: false })
+            if (!IsDanger(danger)
                 || danger.envObject is not { } thing
                 || warnings.ContainsKey(danger) || !CameraController.Instance.boundingRect.Contains(thing.Node.Point))
                 continue;
