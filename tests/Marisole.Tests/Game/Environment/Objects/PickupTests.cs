@@ -1,3 +1,5 @@
+using Marisole.Engine.UI;
+
 namespace Marisole.Tests.Game.World.Objects;
 
 public sealed class PickupTests : Course
@@ -60,6 +62,25 @@ public sealed class PickupTests : Course
             GoHome();
             SetOff();
         }
+    }
+
+    [Fact]
+    public void GoingHomeUnderBothSpellsLeavesNeitherTheirBarsNorTheirPowers()
+    {
+        Ride("""{ "type": "StoneData", "x": 60 }""");
+        Spell.SendStartEvent(0);
+        Spell.SendStartEvent(1);
+        RideTo(70);
+        Assert.Equal(0, Game.Count(TaskEvent.PlayerEnd));
+        Assert.NotNull(PageDriver.Shown("FloatSkill"));
+
+        GoHome();
+        SetOff();
+        Assert.Null(PageDriver.Shown("FloatSkill") ?? PageDriver.Shown("CoinDrawer"));
+        Assert.False(Rider.isFloating || Rider.attractCollider.Enabled);
+        Assert.Equal(Rider.bodyRadius, Rider.circleCollider.Radius);
+        Game.WaitFor(TaskEvent.PlayerEnd);
+        Assert.Equal(0, Game.Count(TaskEvent.FloatSkillEnd) + Game.Count(TaskEvent.CoinDrawerEnd));
     }
 
     [Fact]

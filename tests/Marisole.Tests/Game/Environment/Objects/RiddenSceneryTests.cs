@@ -65,6 +65,22 @@ public sealed class RiddenSceneryTests : IDisposable
     }
 
     [Fact]
+    public void LanternsNotYetHungAreNotLitWhenTheRiderOvertakesThem()
+    {
+        Start("灯索_跳台");
+        route.RideTo(120);
+        var pole = Player.splineMover.currSpline!.Node.FindAbove<LanternPole>()!;
+        pole.PopulateLanterns();
+        Player.Node.Point += new Vector2(8, 0);
+        game.ForgetEvents();
+        game.Wait(0.05f);
+
+        var lit = pole.Node.FindAll<SpriteRenderer>()
+            .FindAll(sprite => sprite.Node.Name == "Lantern" && sprite.OwnMaterial.GetFloat("_FX_dengLight") > 0);
+        Assert.Equal((0, lit.Count), (game.Errors.Count, game.Count(TaskEvent.LightLantern)));
+    }
+
+    [Fact]
     public void WallIsPassedOnTheGroundAndRiddenAfterAJump()
     {
         Start("城墙_长街");
