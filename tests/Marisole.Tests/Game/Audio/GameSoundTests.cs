@@ -65,6 +65,13 @@ public sealed class GameSoundTests : SoundStage
     }
 
     [Fact]
+    public void SoundsHeardOverAndOverVary()
+    {
+        uint[] frequent = [PlayerLand, SmallCoin, PlayerFlip1, PlayerFlip2, PlayerTrickDone, PlayerBoost];
+        Assert.All(frequent, id => Assert.NotEqual(Hear(effects, id, 0.3f), Hear(effects, id, 0.3f)));
+    }
+
+    [Fact]
     public void TheGlideBrightensWithSpeed()
     {
         double Treble(float parameter)
