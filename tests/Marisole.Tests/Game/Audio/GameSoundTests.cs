@@ -65,6 +65,13 @@ public sealed class GameSoundTests : SoundStage
     }
 
     [Fact]
+    public void SoundsHeardOverAndOverVary()
+    {
+        uint[] frequent = [PlayerLand, SmallCoin, PlayerFlip1, PlayerFlip2, PlayerTrickDone, PlayerBoost];
+        Assert.All(frequent, id => Assert.NotEqual(Hear(effects, id, 0.3f), Hear(effects, id, 0.3f)));
+    }
+
+    [Fact]
     public void TheGlideBrightensWithSpeed()
     {
         double Treble(float parameter)
@@ -132,6 +139,40 @@ public sealed class GameSoundTests : SoundStage
         EventCenter.Broadcast(UIEvent.MenuPause);
         music.Node.Destroy();
         Assert.False(Mixer.IsPaused);
+    }
+
+    [Fact]
+    public void ThePieceInStemsPlaysItsIntroOnceAndThenLoopsEitherStem()
+    {
+        var piece = Content.Load<RezadoMusic>("still-water");
+        int loopStart = piece.loopStartSamples, end = piece.audio[0].Length;
+        Assert.All(piece.audio, stem => Assert.Equal((end, 2), (stem.Length, stem.Channels)));
+        Assert.InRange(loopStart, 1, end - Second);
+
+        // Where each frame heard comes from in a stem, and the first that differs from it.
+        int FirstAmiss(List<Vector2> heard, SoundClip stem, int from)
+        {
+            var samples = stem.Samples;
+            int frame = from;
+            foreach (var (i, sound) in heard.Index())
+            {
+                var expected = new Vector2(samples[2 * frame], samples[2 * frame + 1]) / SoundClip.FullScale;
+                if (Vector2.Distance(sound, expected) > 1e-6f)
+                    return i;
+                frame = frame + 1 < end ? frame + 1 : loopStart;
+            }
+            return -1;
+        }
+
+        var player = new Node("Stems").Add<RezadoPlayer>();
+        player.Play(piece);
+        Assert.Equal(-1, FirstAmiss(ListenInStereo(2 * (end - loopStart) / (float)Second), piece.audio[0], 0));
+
+        int position = player.CurrentPosition;
+        player.CurrentChannel = 1;
+        ListenInStereo(0.1f);
+        int settled = position + Mixer.SampleRate / 10;
+        Assert.Equal(-1, FirstAmiss(ListenInStereo(1), piece.audio[1], settled < end ? settled : settled - end + loopStart));
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Marisole.Studio.Sound.Effects;
 /// <summary>The rider, the sword and the spells.</summary>
 static class RiderSounds
 {
+    /// <summary>The scale steps that a finished trick rings: a fourth, a sixth or a fifth.</summary>
+    static readonly (int Low, int High)[] trickChimes = [(8, 10), (7, 10), (8, 11)];
+
     public static IEnumerable<Recipe> All() =>
     [
         Recipe.Loop("rider/glide-ground", -32, 6, GroundGlide),
@@ -13,12 +16,12 @@ static class RiderSounds
         Recipe.Loop("rider/glide-wall", -32, 4, WallGlide),
         .. Recipe.Takes("rider/land", 3, -25, take =>
             Thud(95 + 9 * take, 0.2, take).Layer(0.7) + Swish(0.28, 2200, 800, 0.06, take).Layer(0.6)),
-        .. Recipe.Takes("rider/flip", 8, -20, take =>
-            Swish(0.25, 700, 2400, 0.25, take).Layer(0.25)
-                + Plucks(0.055, 0.9, 4 + take, 5 + take).Layer(1), echo: 0.3),
-        Recipe.Shot("rider/trick-done", -22, () => Chimes(0.07, 0.9, 8, 10).Layer(1), echo: 0.35),
-        Recipe.Shot("rider/boost", -21, () =>
-            Swish(1.1, 350, 2800, 0.2).Layer(0.9) + Zither.Glissando(-2, 8, 0.28, 0.7).Layer(0.8, 0.04), echo: 0.3),
+        .. Enumerable.Range(0, 8).SelectMany(flip => Recipe.Takes($"rider/flip-{flip + 1}", 3, -20, take =>
+            Swish(0.25, 700, 2400, 0.25, 10 * flip + take).Layer(0.25) + Rise(4 + flip, take).Layer(1), echo: 0.3)),
+        .. Recipe.Takes("rider/trick-done", 3, -22, take =>
+            Chimes(0.06 + 0.01 * take, 0.9, trickChimes[take].Low, trickChimes[take].High).Layer(1), echo: 0.35),
+        .. Recipe.Takes("rider/boost", 3, -21, take => Swish(1.1, 350, 2800, 0.2, take).Layer(0.9)
+            + Zither.Glissando(-2, 7 + take, 0.28, 0.7).Layer(0.8, 0.04), echo: 0.3),
         Recipe.Shot("rider/crash", -17, Crash, echo: 0.3),
         Recipe.Shot("rider/fall-ground", -22, () =>
             Thud(75, 0.35).Layer(1) + Thud(90, 0.2, 1).Layer(0.4, 0.17) + Swish(0.6, 1400, 400, 0.1).Layer(0.35)),
@@ -38,6 +41,13 @@ static class RiderSounds
             Zither.Glissando(0, 10, 0.5, 1.2).Layer(1) + Tinkle(7, 50, 5, 12, 3).Swell(0.2).Layer(0.4)
             + Swish(7, 1500, 2600, 0.1).Shape(Contours.Wander(0.4, 1, 16, 2)).Layer(0.2), echo: 0.4),
     ];
+
+    /// <summary>
+    /// A pluck and the scale step above it. The flips of a trick climb by a step each; their takes differ in touch, so
+    /// that a run of single flips does not tick like a clock.
+    /// </summary>
+    static Signal Rise(int step, int take) => Signal.Sum(new[] { step, step + 1 }.Select((pitch, i) =>
+        Zither.Pluck(Scale.Step(pitch), 0.55 + 0.06 * take, 0.9, 2 * take + i).Layer(1, i * (0.065 - 0.01 * take))));
 
     /// <summary>A wet brush drawn over paper.</summary>
     static Signal GroundGlide(double seconds, int seed) =>
