@@ -3,6 +3,7 @@ using System.Reflection;
 using Marisole.Engine.UI;
 using Marisole.Store;
 using Marisole.Studio;
+using Marisole.Studio.Checking;
 
 namespace Marisole.Tests.Game;
 
@@ -47,6 +48,22 @@ public sealed class SturdinessTests
 
             game.Host.ClickThrough("StopButton", "HomeButton");
             return tally;
+        }
+    }
+
+    [Fact]
+    public void AProcessKilledWhileItSavesLeavesARecordThatReads()
+    {
+        var folder = Directory.CreateTempSubdirectory("marisole");
+        try
+        {
+            var tally = SaveKills.Kill(count: 6, folder.FullName, seed: 2);
+            Assert.Empty(tally.Faults);
+            Assert.Equal(6, tally.First + tally.Second);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 
