@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Marisole.Desktop;
 using Marisole.Engine.UI;
 using Marisole.Store;
 using Marisole.Studio;
@@ -64,6 +65,31 @@ public sealed class SturdinessTests
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenCostsLoggedErrorsAndNotTheGame()
+    {
+        // Not even the owner can make a folder where a file stands.
+        string blocked = Path.GetTempFileName();
+        try
+        {
+            OnlineServices? online = null;
+            using var game = new Scenario(dataFolder: blocked, prepare: () => online = new());
+            using var services = online;
+            game.Host.ClickThrough("ButtonAgree", "LoginButton", "Confirm", "Adult");
+            game.StartRound();
+            game.Wait(3);
+            game.Host.ClickThrough("StopButton", "HomeButton");
+            game.Host.WaitToReach("ScreenButton");
+
+            Assert.NotEmpty(game.Errors);
+            Assert.All(game.Errors, error => Assert.Contains(blocked, Assert.Single(error.Split('\n'))));
+        }
+        finally
+        {
+            File.Delete(blocked);
         }
     }
 
