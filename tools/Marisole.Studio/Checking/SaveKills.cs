@@ -86,7 +86,11 @@ static class SaveKills
             saver.Kill();
             saver.WaitForExit();
 
-            draftsLeft += File.Exists(file + ".new") ? 1 : 0;
+            foreach (var draft in Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "*.new"))
+            {
+                draftsLeft++;
+                File.Delete(draft);
+            }
             string text = File.Exists(file) ? File.ReadAllText(file) : "(no file)";
             int which = Array.IndexOf(texts, text);
             if (which < 0)
