@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Marisole.Leaderboard;
 using Marisole.Store;
 
@@ -18,11 +19,20 @@ public sealed class OnlineServices : IDisposable
         if (settings.serverAddress != "")
             return;
 
-        leaderboard = new(BoardFile, Log.Error);
+        leaderboard = new(BoardFile, Report);
         (settings.serverAddress, settings.networkSecret) = (leaderboard.Address, leaderboard.Secret);
     }
 
     public static string BoardFile => Path.Combine(Platform.DataFolder, "leaderboard.db");
 
     public void Dispose() => leaderboard?.Dispose();
+
+    /// <summary>A data folder that cannot be written is said in one line: the trace would tell nothing more.</summary>
+    static void Report(Exception failure)
+    {
+        if (failure is IOException or UnauthorizedAccessException or DbException)
+            Log.Error($"The local leaderboard cannot use {BoardFile}: {failure.Message}");
+        else
+            Log.Error(failure);
+    }
 }

@@ -65,6 +65,10 @@ public sealed unsafe class Window : IDisposable
 
     public bool IsFullScreen => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
+    /// <summary>Minimised or otherwise off the screen, so that a picture would be drawn for no one.</summary>
+    public bool IsUnseen =>
+        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
+
     internal SDL_Window* Handle { get; }
 
     public void SetIcon(Texture icon)

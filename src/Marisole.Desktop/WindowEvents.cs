@@ -49,6 +49,12 @@ sealed unsafe class WindowEvents
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 InputState.TouchUp(MouseFinger);
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                InputState.KeyDown(MouseButtonName(e.button.button));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                InputState.KeyUp(MouseButtonName(e.button.button));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 InputState.Pointer = MousePoint(e.motion.x, e.motion.y);
                 InputState.TouchMove(MouseFinger, InputState.Pointer.Value);
@@ -101,6 +107,14 @@ sealed unsafe class WindowEvents
                 break;
         }
     }
+
+    /// <summary>The other mouse buttons are keys, and so each is a press too.</summary>
+    static string MouseButtonName(byte button) => button switch
+    {
+        SDL_BUTTON_MIDDLE => "Middle Mouse",
+        SDL_BUTTON_RIGHT => "Right Mouse",
+        _ => $"Mouse {button}",
+    };
 
     Vector2 MousePoint(float x, float y) =>
         new(x * window.PixelDensity, Platform.ScreenSize.Height - y * window.PixelDensity);

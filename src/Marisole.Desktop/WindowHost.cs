@@ -42,7 +42,10 @@ public sealed class WindowHost : IDisposable
 
     public void Frame() => Frame(AwaitNextFrame());
 
-    /// <summary>Runs and shows a frame at once, as if that many seconds had passed since the last.</summary>
+    /// <summary>
+    /// Runs and shows a frame at once, as if that many seconds had passed since the last. A minimised window goes on
+    /// playing, but draws nothing, which would cost a software driver cores for nothing.
+    /// </summary>
     public void Frame(float elapsed)
     {
         events.Pump();
@@ -52,6 +55,9 @@ public sealed class WindowHost : IDisposable
         ApplySettings();
 
         rehearsal.Advance();
+        if (window.IsUnseen)
+            return;
+
         drawList.Record();
         renderer.Draw(drawList);
         window.Present();

@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
         nint window = VirtualScreen.FindWindow();
         VirtualScreen.Do($"mousemove --window {window} 300 200 windowfocus --sync {window}");
 
-        foreach (string action in Enumerable.Repeat("click 1", 5).Append("key space"))
+        foreach (string action in Enumerable.Repeat("click 1", 5).Concat(["key space", "click 3", "click 2"]))
         {
             VirtualScreen.Do(action);
             int heldFrames = 0;

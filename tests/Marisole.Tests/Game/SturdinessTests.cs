@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Reflection;
+using Marisole.Desktop;
 using Marisole.Engine.UI;
 using Marisole.Store;
 using Marisole.Studio;
+using Marisole.Studio.Checking;
 
 namespace Marisole.Tests.Game;
 
@@ -47,6 +49,47 @@ public sealed class SturdinessTests
 
             game.Host.ClickThrough("StopButton", "HomeButton");
             return tally;
+        }
+    }
+
+    [Fact]
+    public void AProcessKilledWhileItSavesLeavesARecordThatReads()
+    {
+        var folder = Directory.CreateTempSubdirectory("marisole");
+        try
+        {
+            var tally = SaveKills.Kill(count: 6, folder.FullName, seed: 2);
+            Assert.Empty(tally.Faults);
+            Assert.Equal(6, tally.First + tally.Second);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenCostsLoggedErrorsAndNotTheGame()
+    {
+        // Not even the owner can make a folder where a file stands.
+        string blocked = Path.GetTempFileName();
+        try
+        {
+            OnlineServices? online = null;
+            using var game = new Scenario(dataFolder: blocked, prepare: () => online = new());
+            using var services = online;
+            game.Host.ClickThrough("ButtonAgree", "LoginButton", "Confirm", "Adult");
+            game.StartRound();
+            game.Wait(3);
+            game.Host.ClickThrough("StopButton", "HomeButton");
+            game.Host.WaitToReach("ScreenButton");
+
+            Assert.NotEmpty(game.Errors);
+            Assert.All(game.Errors, error => Assert.Contains(blocked, Assert.Single(error.Split('\n'))));
+        }
+        finally
+        {
+            File.Delete(blocked);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Marisole.Tests.Game.Core;
 
@@ -67,10 +68,38 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void TwoSavesAtOnceLeaveOneWholeRecordOrTheOther()
+    {
+        // As two windows of the game, or a page and the game, may save in the same moment.
+        string[] texts = ["{\"cur_level\":7}", $"{{\"cur_level\":8,\"high_score\":{new string('9', 200)}}}"];
+        SafeFile.Replace(SavePath, Encoding.UTF8.GetBytes(texts[0]));
+        Exception? failure = null;
+        var savers = Array.ConvertAll(texts, text => new Thread(() =>
+        {
+            try
+            {
+                for (int i = 0; i < 300; i++)
+                    SafeFile.Replace(SavePath, Encoding.UTF8.GetBytes(text));
+            }
+            catch (IOException fault)
+            {
+                failure = fault;
+            }
+        }));
+
+        var seen = new HashSet<string>();
+        Array.ForEach(savers, saver => saver.Start());
+        while (Array.Exists(savers, saver => saver.IsAlive))
+            seen.Add(File.ReadAllText(SavePath));
+        Assert.Null(failure);
+        Assert.Subset(texts.ToHashSet(), seen);
+    }
+
+    [Fact]
     public void AFailedSaveIsLoggedAndLeavesTheOldRecord()
     {
         Manager.ResetPlayerData();
-        Directory.CreateDirectory(SavePath + ".new");
+        Directory.CreateDirectory(SafeFile.DraftOf(SavePath));
         Manager.SaveVolume(3, 4);
         Assert.Single(host.Errors);
         Assert.Equal(Fresh, File.ReadAllText(SavePath));
