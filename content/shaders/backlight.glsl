@@ -16,7 +16,9 @@ void main()
     placeBand(lift - 8.0, lift + 3.0);
     vec2 ends = 1.0 - vec2(_AlphaL, _AlphaR) * fadeOut(0.0, 14.0, vec2(uv.x, _UV_ratio - uv.x) * stripHeight);
     float ashore = smoothstep(0.0, 24.0, max(_river.x - vertexPosition.x, vertexPosition.x - _river.y));
-    tint = vec4(_mist.rgb, 1.0) * (0.82 * ends.x * ends.y * ashore);
+    // By night the moon lights this mist, or the ink of the line would stand against a tone hardly paler than itself.
+    vec3 moonlit = mix(_mist.rgb, vec3(0.56, 0.66, 0.75), 0.5 * _night);
+    tint = vec4(moonlit, 1.0) * (mix(0.82, 0.92, _night) * ends.x * ends.y * ashore);
 }
 #else
 void main()

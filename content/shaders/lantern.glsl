@@ -11,7 +11,7 @@ void main()
 {
     place();
     float flicker = 1.0 + 0.06 * sin(_time * 9.0 + vertexPosition.y * 3.0);
-    burning = max(_FX_dengLight / 0.75, 0.3 * _night) * flicker;
+    burning = max(_FX_dengLight / 0.75, 0.45 * _night) * flicker;
 }
 #else
 void main()

@@ -54,7 +54,7 @@ vec4 coloured(vec4 mask)
 // The thread of moonlight that keeps a ridden edge easy to find, for a pixel this far below the edge.
 vec4 moonlitEdge(float depth)
 {
-    return vec4(0.66, 0.77, 0.84, 1.0) * (0.85 * _night * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
+    return vec4(0.74, 0.84, 0.9, 1.0) * (_night * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
 }
 
 vec4 over(vec4 front, vec4 back)

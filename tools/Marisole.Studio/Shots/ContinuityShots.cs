@@ -1,4 +1,5 @@
 using Marisole.Studio.Piloting;
+using SkiaSharp;
 
 namespace Marisole.Studio.Shots;
 
@@ -32,6 +33,8 @@ static class ContinuityShots
             Film(name, () => { });
         }
 
+        FilmAcrossShift();
+
         PlayerController.current.Crash(null);
         bool isCleared = false;
         world.OnClear += () => isCleared = true;
@@ -41,6 +44,38 @@ static class ContinuityShots
         {
             shoot.Take($"across-home-{frame}");
             game.Host.RunFrames(1 + frame * frame * 2);
+        }
+
+        // The world is shifted in the first frame of a jump beyond 300, which the frames kept before it lead up to.
+        void FilmAcrossShift()
+        {
+            bool hasShifted = false;
+            world.OnOffset += _ => hasShifted = true;
+            pilot.RideUntil(() => PlayerController.current.Node.Point.X > 288, 60);
+            pilot.LetGo();
+            game.Host.Tap();
+            var before = new Queue<SKBitmap>();
+            for (int wait = 0; !hasShifted; wait++, game.Host.Frame())
+            {
+                if (wait == 90)
+                    throw new TimeoutException("The world was not shifted after a jump beyond 288.");
+                before.Enqueue(shoot.Picture());
+                if (before.Count > Frames / 2)
+                    before.Dequeue().Dispose();
+            }
+
+            int frame = 0;
+            while (before.TryDequeue(out var picture))
+            {
+                shoot.Keep(picture, $"across-shift-{frame++}");
+                picture.Dispose();
+            }
+
+            for (; frame < Frames; frame++)
+            {
+                shoot.Take($"across-shift-{frame}");
+                game.Host.Frame();
+            }
         }
 
         void Film(string name, Action halfway)

@@ -50,6 +50,16 @@ sealed class Shoot : IDisposable
         Host.Frame();
     }
 
+    /// <summary>The run as it stands, to be written later with <see cref="Keep"/>.</summary>
+    public SKBitmap Picture() => photographer.Take();
+
+    public void Keep(SKBitmap picture, string name)
+    {
+        string file = Path.Combine(folder, name + ".png");
+        Photographer.Save(picture, file);
+        Console.WriteLine(file);
+    }
+
     /// <summary>Writes the run as it stands to NAME.png.</summary>
     public void Take(string name)
     {

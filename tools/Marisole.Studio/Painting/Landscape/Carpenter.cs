@@ -16,22 +16,36 @@ sealed class Carpenter(Sheet sheet)
     public void Terrace(float half, float top)
     {
         const float Depth = -8, Course = 0.55f;
-        Block(-half, Depth, half, top, Mask.Shaded(Mask.Down, 0.14f));
-        Masonry(-half, Depth, half, top, Course, 1.3f);
+
+        // Weathered, and its courses fade out below the few that a sloping hillside leaves in view.
+        var stain = sheet.Clouds(1.4f, 0.9f, 4);
+        var face = Line.Box(-half, Depth, half, top).Moved(Centre, 0);
+        sheet.Wash(face, point => Mask.Shaded(Mask.Down, 0.07f + 0.2f * stain(point)), Wetness.Flat);
+        sheet.Stroke(face, rule);
+        Masonry(-half, Depth, half, top, Course, 1.3f, laidByHand: true);
         Block(-half - 0.2f, top - 0.22f, half + 0.2f, top, Mask.Tone(0.2f));
     }
 
-    public void Masonry(float left, float bottom, float right, float top, float course, float stone)
+    /// <param name="laidByHand">Stones of uneven length, whose joints fade with depth; else a ruled wall.</param>
+    public void Masonry(
+        float left, float bottom, float right, float top, float course, float stone, bool laidByHand = false)
     {
+        const float ClearDepth = 2.5f, LostDepth = 7;
+
         for (var row = 0; top - row * course > bottom + 0.1f; row++)
         {
             var y = top - row * course;
-            for (var x = left - row % 2 * stone / 2; x < right - 0.01f; x += stone)
+            var faded = laidByHand ? Noise.Ramp(ClearDepth, LostDepth, row * course) : 0;
+            var x = left - row % 2 * stone / 2;
+            while (x < right - 0.01f)
             {
-                var face = Line.Box(Math.Max(x, left), Math.Max(y - course, bottom), Math.Min(x + stone, right), y)
+                var length = laidByHand ? stone * sheet.Hand.Between(0.7f, 1.35f) : stone;
+                var face = Line.Box(Math.Max(x, left), Math.Max(y - course, bottom), Math.Min(x + length, right), y)
                     .Moved(Centre, 0);
-                sheet.Wash(face, Mask.Ink(sheet.Hand.Between(0, 0.13f)), Wetness.Flat);
-                sheet.Stroke(face.Part(0, 0.5f), hairline with { Dryness = 0.4f });
+                sheet.Wash(face, Mask.Ink(sheet.Hand.Between(0, 0.13f) * (1 - faded)), Wetness.Flat);
+                if (faded < sheet.Hand.Between(0.6f, 1))
+                    sheet.Stroke(face.Part(0, 0.5f), hairline with { Dryness = float.Lerp(0.4f, 0.85f, faded) });
+                x += length;
             }
         }
     }

@@ -15,7 +15,7 @@ sealed class SkyPainter : Painter
         new("sky/moon", -10, -10, 10, 10, sheet => Disc(sheet, 10, mottle: 0.8f)) { PixelsPerUnit = 24 },
         new("sky/star", -1, -1, 1, 1, Star) { PixelsPerUnit = 16 },
         new("sky/rain", -2, -0.08f, 2, 0.08f, Raindrop) { PixelsPerUnit = 50 },
-        new("sky/snow", -0.5f, -0.5f, 0.5f, 0.5f, Snowflake) { PixelsPerUnit = 32 },
+        new("sky/snow", -0.5f, -0.5f, 0.5f, 0.5f, Snowflake) { PixelsPerUnit = 32, Frames = 4 },
         new("sky/bolt", -22, -64, 22, 12, Bolt) { PixelsPerUnit = 10, Trim = true },
     ];
 
@@ -82,9 +82,36 @@ sealed class SkyPainter : Painter
             Line.Straight(-1.95f, 0, 1.95f, 0),
             new Brush(0.075f, Pigment.White) { Belly = 0.75f, Taper = 0.9f, Bleed = 0 });
 
-    static void Snowflake(Sheet sheet) =>
-        sheet.Wash(
-            Line.Oval(default, 0.32f, 0.27f).Roughened(sheet.Hand, 0.05f, 0.3f), Pigment.White, Wetness.Soft(0.08f));
+    /// <summary>
+    /// Flicked white, so no two flakes are alike: a blot, a hard little dot in its bleed, a split blot and a large
+    /// faint flake that seems to fall close by.
+    /// </summary>
+    static void Snowflake(Sheet sheet)
+    {
+        var hand = new Hand($"{sheet.Frame} flake");
+        switch (sheet.Frame)
+        {
+            case 0:
+                sheet.Wash(Line.Oval(default, 0.32f, 0.27f).Roughened(hand, 0.05f, 0.3f), Pigment.White,
+                    Wetness.Soft(0.08f));
+                break;
+            case 1:
+                sheet.Glow(default, 0.34f, Pigment.White.Thinned(0.45f));
+                sheet.Wash(Line.Oval(default, 0.17f, 0.15f).Roughened(hand, 0.03f, 0.2f), Pigment.White,
+                    Wetness.Soft(0.03f));
+                break;
+            case 2:
+                sheet.Wash(Line.Oval(new(-0.08f, 0.05f), 0.22f, 0.18f).Roughened(hand, 0.05f, 0.25f), Pigment.White,
+                    Wetness.Soft(0.06f));
+                sheet.Wash(Line.Oval(new(0.17f, -0.12f), 0.12f, 0.1f).Roughened(hand, 0.03f, 0.2f),
+                    Pigment.White.Thinned(0.85f), Wetness.Soft(0.05f));
+                break;
+            default:
+                sheet.Wash(Line.Oval(default, 0.44f, 0.4f).Roughened(hand, 0.06f, 0.35f), Pigment.White.Thinned(0.55f),
+                    Wetness.Soft(0.16f));
+                break;
+        }
+    }
 
     static void Bolt(Sheet sheet)
     {
