@@ -35,6 +35,7 @@ public sealed class GoalTests : GoalBench
     [InlineData("LeaveGround,BackOnGround,Time,1", "LeaveGround 2s")]
     [InlineData("GameStart,GameEnd,ID_5,2", Flight + Flight)]
     [InlineData("LeaveGround,BackOnGround,Flip&Recycle,2&1", "LeaveGround Flip GameEnd GameStart " + Flight + Flight)]
+    [InlineData("LeaveGround,BackOnGround,Flip,1", "SafeCrash Flip")]
     public void ASubGoalSpeaksOnlyToItsParent(string subGoal, string script)
     {
         StartWith("GameStart,GameEnd,ID_4,1", subGoal, FlipInAJump);
