@@ -112,6 +112,8 @@ public sealed class GoalTests : GoalBench
     [InlineData("1,a,GameStart,GameEnd,Coin&Jump,1", "Value")]
     [InlineData("1,a,GameStart,GameEnd,Coin&Coin,1&2", "Key")]
     [InlineData("1,a,GameStart,GameEnd, ID_7,1", "Key")]
+    [InlineData("1,a,GameStart,GameEnd,Coin ,1", "Key")]
+    [InlineData("1,a,GameStart,GameEnd,Coin, 1", "Value")]
     [InlineData("1,a,gameStart,GameEnd,Coin,1", "CircleStart")]
     [InlineData("one,a,GameStart,GameEnd,Coin,1", "ID")]
     public void AFaultyTableNamesThePlace(string row, string column)
