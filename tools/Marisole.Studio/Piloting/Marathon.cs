@@ -126,13 +126,17 @@ public sealed class Marathon
         if (Platform.ScreenSize == (1, 1))
             Platform.ScreenSize = usualSize;
 
-        bool hasClicked = (LooksRound && whim.Value() < DetourChance && Click(detours[whim.Range(0, detours.Length)]))
+        bool hasClicked = (LooksRound && whim.Value() < DetourChance && TakeADetour())
             || (whim.Value() < ReviveChance && Click("Revive")) || waysOn.Any(Click);
         if (!hasClicked && InputManager.instance.isShowingTip)
             game.Host.Tap();
         else
             game.Host.Frame();
     }
+
+    bool TakeADetour() =>
+        Array.FindAll(detours, name => PageDriver.PointOn(name) is not null) is [_, ..] reachable
+        && Click(reachable[whim.Range(0, reachable.Length)]);
 
     bool Click(string name)
     {
