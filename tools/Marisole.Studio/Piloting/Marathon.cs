@@ -30,8 +30,9 @@ public sealed class Marathon
         "ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton",
     ];
 
-    /// <summary>Buttons off the way on, to the pages that no round needs.</summary>
-    static readonly string[] detours = ["SettingButton", "RankButton", "GoalTab", "SoundTab", "AccountTab", "HomeButton"];
+    /// <summary>Buttons off the way on: the side pages, the tabs, and home from the pause page.</summary>
+    static readonly string[] detours =
+        ["SettingButton", "RankButton", "GoalTab", "SoundTab", "AccountTab", "HomeButton"];
 
     static readonly (int, int) usualSize = Platform.ScreenSize;
 
