@@ -25,14 +25,15 @@ public sealed class CsvRow
     public int Integer(string column) => Integer(column, Text(column));
 
     public int Integer(string column, string entry) =>
-        int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+        int.TryParse(entry, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw Fault(column, $"\"{entry}\" is not an integer");
 
     public TaskEvent Event(string column) => Event(column, Text(column));
 
+    /// <summary>Cells are not trimmed, so a name with a space beside it names nothing.</summary>
     public TaskEvent Event(string column, string entry) =>
-        Enum.TryParse(entry, out TaskEvent value) && Enum.IsDefined(value)
+        entry.Trim().Length == entry.Length && Enum.TryParse(entry, out TaskEvent value) && Enum.IsDefined(value)
             ? value
             : throw Fault(column, $"\"{entry}\" is not a gameplay event");
 

@@ -23,14 +23,15 @@ public sealed class MarathonTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void NewPlayerGetsThroughTheTutorialAndOnWithoutErrorOrStall(bool withMonkey)
+    public void NewPlayerGetsThroughTheTutorialAndThePagesWithoutErrorOrStall(bool withMonkey)
     {
         using var game = new Scenario();
-        var marathon = new Marathon(game, PilotStyle.Flipping, seed: 3, withMonkey);
+        var marathon = new Marathon(game, PilotStyle.Flipping, seed: 3, withMonkey) { LooksRound = true };
         marathon.PlayFor(240);
 
         Assert.Empty(game.Errors);
         Assert.Equal(0, marathon.Stalls);
         Assert.True(withMonkey || PlayerDataManager.RuntimeTutorialDone);
+        Assert.Contains("ResumeButton", marathon.Clicks.Keys);
     }
 }

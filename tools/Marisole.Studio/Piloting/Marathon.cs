@@ -17,12 +17,22 @@ public sealed class Marathon
     /// <summary>The chance of choosing to revive.</summary>
     const float ReviveChance = 0.3f;
 
+    /// <summary>The chance in each frame of a ride that a player who looks round pauses: about once a minute.</summary>
+    const float PauseChance = 1f / 3600;
+
+    /// <summary>The chance, at each page, that a player who looks round tries a button off the way on.</summary>
+    const float DetourChance = 0.25f;
+
     /// <summary>The buttons that lead on toward the next ride, the most pressing first.</summary>
     static readonly string[] waysOn =
     [
         "Adult", "Confirm", "AgeTipsClose", "ButtonAgree", "LoginButton", "Close",
         "ResumeButton", "CloseButton", "Cancel", "ContinueButton", "HomeButton", "ScreenButton",
     ];
+
+    /// <summary>Buttons off the way on: the side pages, the tabs, and home from the pause page.</summary>
+    static readonly string[] detours =
+        ["SettingButton", "RankButton", "GoalTab", "SoundTab", "AccountTab", "HomeButton"];
 
     static readonly (int, int) usualSize = Platform.ScreenSize;
 
@@ -36,7 +46,7 @@ public sealed class Marathon
     public Marathon(Scenario game, PilotStyle style, int seed, bool withMonkey = false)
     {
         (this.game, pilot, whim) = (game, new(game.Host, style, seed), new(seed));
-        monkey = withMonkey ? new(game.Host, seed) : null;
+        monkey = withMonkey ? new(game.Host, seed, Clicks) : null;
         lastProgress = Clock.RealTime;
         EventCenter<TaskEvent>.Sent += Note;
     }
@@ -45,6 +55,12 @@ public sealed class Marathon
     public int Stalls { get; private set; }
     public double Distance { get; private set; }
     public List<Life> Lives { get; } = [];
+
+    /// <summary>Pauses now and then, and opens the settings, the leaderboard and every tab on the way.</summary>
+    public bool LooksRound { get; init; }
+
+    /// <summary>How often each button was clicked.</summary>
+    public Dictionary<string, int> Clicks { get; } = [];
 
     /// <summary>How often the rider came onto each piece.</summary>
     public Dictionary<string, int> Visits { get; } = [];
@@ -73,7 +89,15 @@ public sealed class Marathon
         }
         else if (IsRiding)
         {
-            pilot.Frame();
+            if (LooksRound && whim.Value() < PauseChance && PageDriver.PointOn("StopButton") is not null)
+            {
+                pilot.LetGo();
+                Click("StopButton");
+            }
+            else
+            {
+                pilot.Frame();
+            }
         }
         else
         {
@@ -103,11 +127,25 @@ public sealed class Marathon
         if (Platform.ScreenSize == (1, 1))
             Platform.ScreenSize = usualSize;
 
-        bool hasClicked = (whim.Value() < ReviveChance && game.Host.Click("Revive")) || waysOn.Any(game.Host.Click);
+        bool hasClicked = (LooksRound && whim.Value() < DetourChance && TakeADetour())
+            || (whim.Value() < ReviveChance && Click("Revive")) || waysOn.Any(Click);
         if (!hasClicked && InputManager.instance.isShowingTip)
             game.Host.Tap();
         else
             game.Host.Frame();
+    }
+
+    bool TakeADetour() =>
+        Array.FindAll(detours, name => PageDriver.PointOn(name) is not null) is [_, ..] reachable
+        && Click(reachable[whim.Range(0, reachable.Length)]);
+
+    bool Click(string name)
+    {
+        if (!game.Host.Click(name))
+            return false;
+
+        Clicks[name] = Clicks.GetValueOrDefault(name) + 1;
+        return true;
     }
 
     void WatchForStall()

@@ -4,7 +4,7 @@ using Marisole.Engine.UI;
 namespace Marisole.Studio.Piloting;
 
 /// <summary>Now and then does something senseless: presses, clicks, strikes a key or resizes the window.</summary>
-sealed class Monkey(HeadlessHost host, int seed)
+sealed class Monkey(HeadlessHost host, int seed, Dictionary<string, int> clicks)
 {
     /// <summary>The chance in each frame of an antic: about one in two seconds.</summary>
     const float Restlessness = 0.008f;
@@ -55,7 +55,11 @@ sealed class Monkey(HeadlessHost host, int seed)
                 break;
             default:
                 if (Array.FindAll(buttons, name => PageDriver.PointOn(name) is not null) is [_, ..] reachable)
-                    host.Click(Any(reachable));
+                {
+                    var name = Any(reachable);
+                    host.Click(name);
+                    clicks[name] = clicks.GetValueOrDefault(name) + 1;
+                }
                 break;
         }
     }

@@ -27,7 +27,7 @@ static class Soak
         var save = args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null;
         using var game = new Scenario(save, seed, Option("--data"), prepare: () => online = new());
         using var services = online;
-        var marathon = new Marathon(game, style, seed, args.Contains("--monkey"));
+        var marathon = new Marathon(game, style, seed, args.Contains("--monkey")) { LooksRound = true };
         marathon.PlayFor(minutes * 60);
 
         foreach (var same in game.Errors.CountBy(error => error))
@@ -51,6 +51,7 @@ static class Soak
             marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
         crashes = marathon.Lives.CountBy(life => $"{life.Piece}: {life.Cause}").ToDictionary(),
         pieces = marathon.Visits,
+        clicks = marathon.Clicks,
         events = game.Events,
     };
 }

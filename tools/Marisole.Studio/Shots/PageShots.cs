@@ -15,7 +15,24 @@ sealed class PageShots(Shoot shoot, string suffix, float hour)
     /// <summary>The level with the longest goal text.</summary>
     const int Level = 58;
 
-    public static Series At(string name, int width, int height, float hour = Morning) => new($"pages-{name}", shoot =>
+    /// <summary>The smallest and the largest screens of each shape that the pages must suit.</summary>
+    static readonly (string Name, int Width, int Height)[] screens =
+    [
+        ("small", 960, 540), ("usual", 1920, 1080), ("large", 3840, 2160),
+        ("narrow", 960, 720), ("narrow-large", 2880, 2160),
+        ("wide", 1260, 540), ("wide-large", 3840, 1646),
+    ];
+
+    static readonly (string Name, float Hour)[] hours = [("day", Morning), ("dusk", Dusk), ("night", Midnight)];
+
+    /// <summary>Every screen by day and by night, and the usual one at dusk too.</summary>
+    public static IEnumerable<Series> EveryScreen() =>
+        from screen in screens
+        from hour in hours
+        where hour.Name != "dusk" || screen.Name == "usual"
+        select At($"{screen.Name}-{hour.Name}", screen.Width, screen.Height, hour.Hour);
+
+    static Series At(string name, int width, int height, float hour) => new($"pages-{name}", shoot =>
     {
         Platform.ScreenSize = (width, height);
         new PageShots(shoot, name, hour).Walk();

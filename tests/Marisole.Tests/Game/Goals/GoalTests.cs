@@ -35,6 +35,7 @@ public sealed class GoalTests : GoalBench
     [InlineData("LeaveGround,BackOnGround,Time,1", "LeaveGround 2s")]
     [InlineData("GameStart,GameEnd,ID_5,2", Flight + Flight)]
     [InlineData("LeaveGround,BackOnGround,Flip&Recycle,2&1", "LeaveGround Flip GameEnd GameStart " + Flight + Flight)]
+    [InlineData("LeaveGround,BackOnGround,Flip,1", "SafeCrash Flip")]
     public void ASubGoalSpeaksOnlyToItsParent(string subGoal, string script)
     {
         StartWith("GameStart,GameEnd,ID_4,1", subGoal, FlipInAJump);
@@ -111,6 +112,8 @@ public sealed class GoalTests : GoalBench
     [InlineData("1,a,GameStart,GameEnd,Coin&Jump,1", "Value")]
     [InlineData("1,a,GameStart,GameEnd,Coin&Coin,1&2", "Key")]
     [InlineData("1,a,GameStart,GameEnd, ID_7,1", "Key")]
+    [InlineData("1,a,GameStart,GameEnd,Coin ,1", "Key")]
+    [InlineData("1,a,GameStart,GameEnd,Coin, 1", "Value")]
     [InlineData("1,a,gameStart,GameEnd,Coin,1", "CircleStart")]
     [InlineData("one,a,GameStart,GameEnd,Coin,1", "ID")]
     public void AFaultyTableNamesThePlace(string row, string column)

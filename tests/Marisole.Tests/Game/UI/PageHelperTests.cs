@@ -30,7 +30,15 @@ public class PageHelperTests
     {
         using var host = new HeadlessHost();
         var labels = Content.All<Markup>().SelectMany(page => page.Instantiate().FindAll<Label>());
-        var text = string.Concat(labels.Select(label => label.Text)) + UIUtil.ConvertToChineseChar(1234567890);
-        Assert.DoesNotContain(text.EnumerateRunes(), rune => !Font.Regular.Has(rune));
+        new TaskConfigParser().Parse();
+        new TrickTaskConfigParser().Parse();
+        string[] tables =
+        [
+            .. TaskConfigParser.TaskDict.Values.Select(goal => goal.task_name),
+            .. TrickTaskConfigParser.TrickTaskDict.Values.Select(trick => trick.show_name),
+        ];
+        var text = string.Concat([.. labels.Select(label => label.Text), .. tables])
+            + UIUtil.ConvertToChineseChar(1234567890) + "叁贰壹始";
+        Assert.DoesNotContain(text.EnumerateRunes(), rune => !Font.Regular.Has(rune) || !Font.Bold.Has(rune));
     }
 }

@@ -66,6 +66,11 @@ public sealed class RoundFlowTests : IDisposable
         CollectCoins(10);
         Click("StopButton");
         DragMusicToTheMiddle();
+
+        // Without the store there is nobody to log out.
+        Click("AccountTab");
+        game.Wait(0.5f);
+        Assert.Null(PageDriver.PointOn("ButtonLogout"));
         Click("HomeButton");
         Start();
         Assert.Equal((1, 0, 1), (Round.GetCurLevel(), Round.high_score, Round.GetTaskFinishNum()));
