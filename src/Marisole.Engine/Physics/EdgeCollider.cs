@@ -25,6 +25,9 @@ public sealed class EdgeCollider : Collider
     /// <summary>The line that goes on from the last point.</summary>
     public EdgeCollider? Next { get; set => Change(ref field, value); }
 
+    /// <summary>A removed line lets go of its neighbours, so that one still held elsewhere keeps no road alive.</summary>
+    protected override void OnDestroy() => (Previous, Next) = (null, null);
+
     /// <summary>
     /// With as many points as before, the line is bent in place: contacts hold and nothing is allocated.
     /// </summary>

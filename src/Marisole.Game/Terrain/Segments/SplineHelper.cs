@@ -103,6 +103,19 @@ public sealed partial class SplineHelper : Component
         following.Rejoin();
     }
 
+    /// <summary>
+    /// A dropped segment lets go of its neighbours, and they of it, so that whatever still refers to one piece of
+    /// ground does not keep the whole road behind it in memory.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (next is { } following)
+            following.prev = null;
+        if (prev is { } former)
+            former.next = null;
+        (next, prev) = (null, null);
+    }
+
     public void Disconnect()
     {
         if (next is not { } former)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marisole.Tests.Engine.Physics;
 
 public sealed class PhysicsTests : IDisposable
@@ -178,6 +180,32 @@ public sealed class PhysicsTests : IDisposable
         // The solver's sweep against tunnelling allocates about 150 bytes for each edge near the body.
         Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 150, 0, 1000);
         Assert.Equal(["begin"], heard.Lines);
+    }
+
+    [Fact]
+    public void ARemovedRoadIsFreedThoughOneOfItsLinesIsStillHeld()
+    {
+        var (held, farEnd) = RemovedRoad(length: 20);
+        host.RunFrames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(farEnd.TryGetTarget(out _));
+        GC.KeepAlive(held);
+    }
+
+    /// <summary>A chain of joined lines that is then destroyed, and the first line of it, which a caller keeps.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (EdgeCollider First, WeakReference<EdgeCollider> Last) RemovedRoad(int length)
+    {
+        var lines = Enumerable.Range(0, length).Select(i => Line(new(i, 0), new(i + 1, 0))).ToArray();
+        for (int i = 1; i < length; i++)
+            (lines[i - 1].Next, lines[i].Previous) = (lines[i], lines[i - 1]);
+        foreach (var line in lines)
+            line.Node.Destroy();
+        return (lines[0], new(lines[^1]));
     }
 
     static void Step(int count = 1)
