@@ -106,6 +106,36 @@ public sealed class RideTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SplineFeatureType.None)]
+    [InlineData(SplineFeatureType.Flat)]
+    public void DownSteepSlopesTheTrackOfTheNextSecondAndAHalfIsInViewInEitherFraming(SplineFeatureType country)
+    {
+        var route = new Route(game.Host, "valley", "plunge", "flat");
+        EnvironmentController.Instance.currentEnvSet!.featureType = country;
+        EnvironmentController.Instance.ApplyEnvSet();
+        game.Wait(7);
+        game.StartRound();
+        route.RideTo(0);
+
+        List<(Vector2 Place, Rect View)> frames = [];
+        while (Rider.envDataName != "flat")
+        {
+            frames.Add((Rider.Node.Point, CameraController.Instance.boundingRect));
+            game.Host.Frame();
+        }
+
+        float track = 1.5f * Rider.forceMagnitude;
+        for (int now = 0, ahead = 0; now < frames.Count; now++)
+        {
+            while (ahead < frames.Count - 1 && Vector2.Distance(frames[now].Place, frames[ahead].Place) < track)
+                ahead++;
+            var (place, view) = (frames[ahead].Place, frames[now].View);
+            Assert.True(view.Contains(place) || Vector2.Distance(frames[now].Place, place) < track, $"{place} {view}");
+        }
+        Assert.Equal(0, game.Count(TaskEvent.LeaveGround));
+    }
+
+    [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
