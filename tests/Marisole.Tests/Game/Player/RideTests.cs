@@ -47,6 +47,22 @@ public sealed class RideTests : IDisposable
     }
 
     [Fact]
+    public void TapsAnywhereOnCrestsSlopesAndValleysLandSafely()
+    {
+        Ride("hills", "valley", "plunge").RideTo(0);
+
+        // Ever-changing pauses between the taps spread the take-offs over the whole of the land.
+        for (float pause = 0.05f, tap = 0; tap < 30; tap++, pause = pause > 0.6f ? 0.05f : pause + 0.13f)
+        {
+            game.Host.Tap();
+            game.WaitUntil(() => !Rider.isGrounded);
+            game.WaitUntil(() => Rider.isGrounded);
+            Assert.False(Rider.hasLostControl, $"A tap crashed on {Rider.envDataName} at {Rider.Node.Point}");
+            game.Wait(pause);
+        }
+    }
+
+    [Fact]
     public void JumpStartsInTheStepAfterThePress()
     {
         Ride("flat").RideTo(20);
