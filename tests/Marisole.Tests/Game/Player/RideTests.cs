@@ -47,6 +47,22 @@ public sealed class RideTests : IDisposable
     }
 
     [Fact]
+    public void TapsAnywhereOnCrestsSlopesAndValleysLandSafely()
+    {
+        Ride("hills", "valley", "plunge").RideTo(0);
+
+        // Ever-changing pauses between the taps spread the take-offs over the whole of the land.
+        for (float pause = 0.05f, tap = 0; tap < 30; tap++, pause = pause > 0.6f ? 0.05f : pause + 0.13f)
+        {
+            game.Host.Tap();
+            game.WaitUntil(() => !Rider.isGrounded);
+            game.WaitUntil(() => Rider.isGrounded);
+            Assert.False(Rider.hasLostControl, $"A tap crashed on {Rider.envDataName} at {Rider.Node.Point}");
+            game.Wait(pause);
+        }
+    }
+
+    [Fact]
     public void JumpStartsInTheStepAfterThePress()
     {
         Ride("flat").RideTo(20);
@@ -101,6 +117,36 @@ public sealed class RideTests : IDisposable
             game.WaitUntil(() => Clock.StepCount > step);
             Assert.Equal(speed, Vector2.Distance(last, Rider.Node.Point) / Clock.Step, speed * 0.03f);
             Assert.True(Rider.isGrounded);
+        }
+        Assert.Equal(0, game.Count(TaskEvent.LeaveGround));
+    }
+
+    [Theory]
+    [InlineData(SplineFeatureType.None)]
+    [InlineData(SplineFeatureType.Flat)]
+    public void DownSteepSlopesTheTrackOfTheNextSecondAndAHalfIsInViewInEitherFraming(SplineFeatureType country)
+    {
+        var route = new Route(game.Host, "valley", "plunge", "flat");
+        EnvironmentController.Instance.currentEnvSet!.featureType = country;
+        EnvironmentController.Instance.ApplyEnvSet();
+        game.Wait(7);
+        game.StartRound();
+        route.RideTo(0);
+
+        List<(Vector2 Place, Rect View)> frames = [];
+        while (Rider.envDataName != "flat")
+        {
+            frames.Add((Rider.Node.Point, CameraController.Instance.boundingRect));
+            game.Host.Frame();
+        }
+
+        float track = 1.5f * Rider.forceMagnitude;
+        for (int now = 0, ahead = 0; now < frames.Count; now++)
+        {
+            while (ahead < frames.Count - 1 && Vector2.Distance(frames[now].Place, frames[ahead].Place) < track)
+                ahead++;
+            var (place, view) = (frames[ahead].Place, frames[now].View);
+            Assert.True(view.Contains(place) || Vector2.Distance(frames[now].Place, place) < track, $"{place} {view}");
         }
         Assert.Equal(0, game.Count(TaskEvent.LeaveGround));
     }
