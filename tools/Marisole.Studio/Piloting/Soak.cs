@@ -9,7 +9,7 @@ namespace Marisole.Studio.Piloting;
 static class Soak
 {
     public const string Usage =
-        "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial]";
+        "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial] [--goals] [--events FILE]";
 
     static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -25,18 +25,40 @@ static class Soak
 
         OnlineServices? online = null;
         var save = args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null;
-        using var game = new Scenario(save, seed, Option("--data"), prepare: () => online = new());
-        using var services = online;
-        var marathon = new Marathon(game, style, seed, args.Contains("--monkey"));
-        marathon.PlayFor(minutes * 60);
+        var game = new Scenario(save, seed, Option("--data"), prepare: () => online = new());
+        string summary;
+        bool isSound;
+        GoalReplay? replay;
+        using (game)
+        using (online)
+        {
+            var marathon = new Marathon(game, style, seed, args.Contains("--monkey"));
+            replay = args.Contains("--goals") || Option("--events") is not null ? GoalReplay.Record() : null;
+            marathon.PlayFor(minutes * 60);
 
-        foreach (var same in game.Errors.CountBy(error => error))
-            Console.Error.WriteLine($"{same.Value} times: {same.Key}");
-        Console.WriteLine(JsonSerializer.Serialize(Summary(game, marathon), json));
-        return game.Errors.Count == 0 && marathon.Stalls == 0 ? 0 : 1;
+            foreach (var same in game.Errors.CountBy(error => error))
+                Console.Error.WriteLine($"{same.Value} times: {same.Key}");
+            summary = JsonSerializer.Serialize(Summary(game, marathon), json);
+            isSound = game.Errors.Count == 0 && marathon.Stalls == 0;
+        }
+
+        Console.WriteLine(summary);
+        if (Option("--events") is { } file)
+            replay?.Write(file);
+        if (args.Contains("--goals"))
+            Console.WriteLine(JsonSerializer.Serialize(Goals(replay!.Reached()), json));
+        return isSound ? 0 : 1;
 
         string? Option(string name) => args.SkipWhile(word => word != name).ElementAtOrDefault(1);
     }
+
+    /// <summary>What the same play would have finished at every level, each level tried on its own.</summary>
+    static object Goals(List<int> reached) => new
+    {
+        goals_reached = reached.Count,
+        goals_missed = Enumerable.Range(1, AchievementManager.max_level * AchievementManager.task_per_level)
+            .Except(reached),
+    };
 
     static object Summary(Scenario game, Marathon marathon) => new
     {
