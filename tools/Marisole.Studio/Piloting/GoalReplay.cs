@@ -54,7 +54,11 @@ public sealed class GoalReplay
         EventCenter<TaskEvent>.Weighed -= Note;
         var reached = new List<int>();
         for (int level = 1; level <= AchievementManager.max_level; level++)
-            reached.AddRange(ReachedAt(level));
+        {
+            var progress = ProgressAt(level);
+            reached.AddRange(Enumerable.Range(0, progress.Length).Where(index => progress[index] >= 1)
+                .Select(index => (level - 1) * AchievementManager.task_per_level + index + 1));
+        }
         return reached;
     }
 
@@ -70,19 +74,15 @@ public sealed class GoalReplay
         moments.Add(new(lastStep, key, amount));
     }
 
-    IEnumerable<int> ReachedAt(int level)
+    /// <summary>The progress of the level's goals at the end of the play, as the pages would show it.</summary>
+    public float[] ProgressAt(int level)
     {
         using var host = new HeadlessHost();
         var record = PlayerDataManager.Instance;
         record.playerData.tutorial_done = true;
         record.SetPlayerData(level);
         Content.Load<Template>("Goals").Instantiate();
-        var finished = new List<int>();
-        EventCenter.AddListener(UIEvent.ShowTaskFinish, (int index) =>
-        {
-            AchievementManager.Instance.SetTaskFinish(index);
-            finished.Add(index);
-        });
+        EventCenter.AddListener(UIEvent.ShowTaskFinish, (int index) => AchievementManager.Instance.SetTaskFinish(index));
         host.Frame();
 
         int start = AchievementManager.Instance.tickNumber;
@@ -99,6 +99,6 @@ public sealed class GoalReplay
 
         if (host.Errors.Count > 0)
             throw new InvalidOperationException($"The goals of level {level} failed: {host.Errors[0]}");
-        return finished.Distinct().Select(index => (level - 1) * AchievementManager.task_per_level + index + 1);
+        return [.. AchievementManager.Instance.curLevelTask.Select(goal => goal.progress)];
     }
 }

@@ -9,7 +9,7 @@ namespace Marisole.Studio.Piloting;
 static class Soak
 {
     public const string Usage =
-        "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial] [--goals] [--events FILE]";
+        "--minutes M [--seed S] [--data DIR] [--pilot flipping|careful|idle] [--monkey] [--skip-tutorial] [--goals] [--events FILE] [--pieces TERMS]";
 
     static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -25,7 +25,12 @@ static class Soak
 
         OnlineServices? online = null;
         var save = args.Contains("--skip-tutorial") ? Scenario.AfterTutorial() : null;
-        var game = new Scenario(save, seed, Option("--data"), prepare: () => online = new());
+        var game = new Scenario(save, seed, Option("--data"), prepare: () =>
+        {
+            online = new();
+            if (Option("--pieces") is { } terms)
+                Stage.SceneLoaded += _ => RideOnly(terms);
+        });
         string summary;
         bool isSound;
         GoalReplay? replay;
@@ -50,6 +55,13 @@ static class Soak
         return isSound ? 0 : 1;
 
         string? Option(string name) => args.SkipWhile(word => word != name).ElementAtOrDefault(1);
+    }
+
+    /// <summary>Gives the world of each new main scene these term lists in place of its own.</summary>
+    static void RideOnly(string terms)
+    {
+        if (Stage.Find<EnvironmentController>() is { } world)
+            (world.envDataTerm, world.insertableTerms) = (terms, []);
     }
 
     /// <summary>What the same play would have finished at every level, each level tried on its own.</summary>
