@@ -49,6 +49,11 @@ public sealed class Marathon
     /// <summary>How often the rider came onto each piece.</summary>
     public Dictionary<string, int> Visits { get; } = [];
 
+    /// <summary>The minute of play at which each level was reached, from the first one seen.</summary>
+    public SortedDictionary<int, double> Levels { get; } = [];
+
+    public double? TutorialMinute { get; private set; }
+
     /// <summary>There is none while the login is shown.</summary>
     static PlayerController? Player => PlayerController.current.IsAlive() ? PlayerController.current : null;
 
@@ -82,6 +87,10 @@ public sealed class Marathon
         }
 
         WatchForStall();
+        if (PlayerDataManager.Instance.playerData.cur_level is > 0 and int level)
+            Levels.TryAdd(level, Math.Round(Clock.RealTime / 60, 1));
+        if (PlayerDataManager.RuntimeTutorialDone)
+            TutorialMinute ??= Math.Round(Clock.RealTime / 60, 1);
         if (Player is not { } player)
             return;
 

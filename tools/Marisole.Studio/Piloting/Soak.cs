@@ -79,7 +79,9 @@ static class Soak
         errors = game.Errors.Count,
         stalls = marathon.Stalls,
         level = PlayerDataManager.Instance.playerData.cur_level,
+        minute_of_level = marathon.Levels,
         tutorial_done = PlayerDataManager.RuntimeTutorialDone,
+        minute_of_tutorial_done = marathon.TutorialMinute,
         seconds_to_crash = marathon.Lives.Select(life => Math.Round(life.Seconds)),
         trick_score_per_distance = Math.Round(
             marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
