@@ -6,7 +6,7 @@ namespace Marisole.Studio.Piloting;
 public sealed class Marathon
 {
     /// <summary>A round as far as its first crash.</summary>
-    public sealed record Life(double Seconds, float Distance, int TrickScore, string Piece, string Cause);
+    public sealed record Life(double Seconds, float Distance, string Piece, string Cause);
 
     /// <summary>Seconds without a step forward after which the game counts as stuck.</summary>
     const float StallSeconds = 30;
@@ -39,11 +39,15 @@ public sealed class Marathon
         monkey = withMonkey ? new(game.Host, seed) : null;
         lastProgress = Clock.RealTime;
         EventCenter<TaskEvent>.Sent += Note;
+        EventCenter<TaskEvent>.Weighed += (key, amount) => Points += key == TaskEvent.Score ? amount : 0;
     }
 
     public int Rounds => game.Count(TaskEvent.GameStart);
     public int Stalls { get; private set; }
     public double Distance { get; private set; }
+
+    /// <summary>All that the tricks scored, in every round.</summary>
+    public double Points { get; private set; }
     public List<Life> Lives { get; } = [];
 
     /// <summary>How often the rider came onto each piece.</summary>
@@ -151,9 +155,8 @@ public sealed class Marathon
         if (key != TaskEvent.PlayerEnd || double.IsNaN(lifeStart) || Player is not { } player)
             return;
 
-        var score = AchievementManager.Instance.trick_score;
         string piece = player.envDataName ?? "";
-        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, score, piece, CauseOfCrash(player)));
+        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, piece, CauseOfCrash(player)));
         lifeStart = double.NaN;
     }
 

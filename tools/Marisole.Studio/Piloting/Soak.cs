@@ -83,8 +83,7 @@ static class Soak
         tutorial_done = PlayerDataManager.RuntimeTutorialDone,
         minute_of_tutorial_done = marathon.TutorialMinute,
         seconds_to_crash = marathon.Lives.Select(life => Math.Round(life.Seconds)),
-        trick_score_per_distance = Math.Round(
-            marathon.Lives.Sum(life => life.TrickScore) / Math.Max(marathon.Lives.Sum(life => life.Distance), 1.0), 2),
+        trick_score_per_distance = Math.Round(marathon.Points / Math.Max(marathon.Distance, 1), 2),
         crashes = marathon.Lives.CountBy(life => $"{life.Piece}: {life.Cause}").ToDictionary(),
         pieces = marathon.Visits,
         events = game.Events,
