@@ -9,6 +9,7 @@ static class Program
     [
         new("bake", "[FILTER...]", Baking.Bake.Run),
         new("check", "", Checking.Check.Run),
+        new("goals", Piloting.Replay.Usage, Piloting.Replay.Run),
         new("kills", Checking.SaveKills.Usage, Checking.SaveKills.Run),
         new("list", Workbench.Choices.Usage, Workbench.Choices.Run),
         new("play", Workbench.Playtest.Usage, Workbench.Playtest.Run),

@@ -20,6 +20,25 @@ public sealed class MarathonTests
         }
     }
 
+    /// <summary>Level 44 counts the points of a round, which the trick scorer of the playback must not count twice.</summary>
+    [Fact]
+    public void APlaybackLeavesTheGoalsWhereThePlayLeftThem()
+    {
+        const int Level = 44;
+        GoalReplay replay;
+        float[] progress;
+        using (var game = new Scenario(Scenario.AfterTutorial(Level), seed: 4))
+        {
+            var marathon = new Marathon(game, PilotStyle.Flipping, seed: 4);
+            replay = GoalReplay.Record();
+            marathon.PlayFor(60);
+            progress = [.. AchievementManager.Instance.curLevelTask.Select(goal => goal.progress)];
+        }
+
+        Assert.Contains(progress, share => share is > 0 and < 1);
+        Assert.Equal(progress, replay.ProgressAt(Level), (played, replayed) => MathF.Abs(played - replayed) < 0.01f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -130,6 +130,7 @@ public class WorkbenchTests
         var (simulator, rider) = (editor.Simulator, editor.Rider);
         Preview.Ride(editor);
         Assert.True(rider.Node.Point is { X: < 125, Y: < 0 }, "Without a jump the rider falls into the gap.");
+        Assert.DoesNotContain(editor.Objects, editor.IsAdrift);
 
         editor.ResetRider();
         Assert.Empty(simulator.listPlayerPoses);

@@ -6,7 +6,7 @@ namespace Marisole.Studio.Piloting;
 public sealed class Marathon
 {
     /// <summary>A round as far as its first crash.</summary>
-    public sealed record Life(double Seconds, float Distance, int TrickScore, string Piece, string Cause);
+    public sealed record Life(double Seconds, float Distance, string Piece, string Cause);
 
     /// <summary>Seconds without a step forward after which the game counts as stuck.</summary>
     const float StallSeconds = 30;
@@ -49,11 +49,15 @@ public sealed class Marathon
         monkey = withMonkey ? new(game.Host, seed, Clicks) : null;
         lastProgress = Clock.RealTime;
         EventCenter<TaskEvent>.Sent += Note;
+        EventCenter<TaskEvent>.Weighed += (key, amount) => Points += key == TaskEvent.Score ? amount : 0;
     }
 
     public int Rounds => game.Count(TaskEvent.GameStart);
     public int Stalls { get; private set; }
     public double Distance { get; private set; }
+
+    /// <summary>All that the tricks scored, in every round.</summary>
+    public double Points { get; private set; }
     public List<Life> Lives { get; } = [];
 
     /// <summary>Pauses now and then, and opens the settings, the leaderboard and every tab on the way.</summary>
@@ -64,6 +68,11 @@ public sealed class Marathon
 
     /// <summary>How often the rider came onto each piece.</summary>
     public Dictionary<string, int> Visits { get; } = [];
+
+    /// <summary>The minute of play at which each level was reached, from the first one seen.</summary>
+    public SortedDictionary<int, double> Levels { get; } = [];
+
+    public double? TutorialMinute { get; private set; }
 
     /// <summary>There is none while the login is shown.</summary>
     static PlayerController? Player => PlayerController.current.IsAlive() ? PlayerController.current : null;
@@ -106,6 +115,10 @@ public sealed class Marathon
         }
 
         WatchForStall();
+        if (PlayerDataManager.Instance.playerData.cur_level is > 0 and int level)
+            Levels.TryAdd(level, Math.Round(Clock.RealTime / 60, 1));
+        if (PlayerDataManager.RuntimeTutorialDone)
+            TutorialMinute ??= Math.Round(Clock.RealTime / 60, 1);
         if (Player is not { } player)
             return;
 
@@ -180,9 +193,8 @@ public sealed class Marathon
         if (key != TaskEvent.PlayerEnd || double.IsNaN(lifeStart) || Player is not { } player)
             return;
 
-        var score = AchievementManager.Instance.trick_score;
         string piece = player.envDataName ?? "";
-        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, score, piece, CauseOfCrash(player)));
+        Lives.Add(new(Clock.RealTime - lifeStart, player.totalDistance, piece, CauseOfCrash(player)));
         lifeStart = double.NaN;
     }
 

@@ -133,8 +133,8 @@ sealed class PieceDesk : Desk
 
     void DrawHandle(Pen pen, EnvObjectData settings)
     {
-        var point = PieceEditor.HandleOf(settings);
-        bool isSelected = settings == editor.Selected, isLost = EditStage.LacksGround(settings);
+        var point = editor.HandleOf(settings);
+        bool isSelected = settings == editor.Selected, isLost = editor.IsAdrift(settings);
         pen.Ring(point, isSelected ? 2 * HandleSize : HandleSize, isSelected || isLost ? Pen.Red : Pen.Ink);
         if (!isSelected && !isLost)
             return;
@@ -173,7 +173,7 @@ sealed class PieceDesk : Desk
         }
 
         float PixelsTo(EnvObjectData settings) =>
-            Vector2.Distance(camera.WorldToScreen(PieceEditor.HandleOf(settings).AtDepth()), touch.Position);
+            Vector2.Distance(camera.WorldToScreen(editor.HandleOf(settings).AtDepth()), touch.Position);
     }
 
     void Reload()

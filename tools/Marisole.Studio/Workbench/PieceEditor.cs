@@ -39,10 +39,14 @@ sealed class PieceEditor
         || Rider.Node.Point.X > Extent.Max.X || Rider.Node.Point.Y < Extent.Min.Y - FallDepth;
 
     /// <summary>Where an object is taken hold of: at its foot, or where it would be if it found ground.</summary>
-    public static Vector2 HandleOf(EnvObjectData settings) =>
-        settings is { snapToGround: true, envObject: { } shown } && !EditStage.LacksGround(settings)
+    public Vector2 HandleOf(EnvObjectData settings) =>
+        settings is { snapToGround: true, envObject: { } shown } && !IsAdrift(settings)
             ? shown.groundPoint + new Vector2(0, settings.groundOffset)
             : settings.Node.Point;
+
+    /// <summary>Whether an object must stand on the ground and has none. Land that a fall took away still counts.</summary>
+    public bool IsAdrift(EnvObjectData settings) => EditStage.LacksGround(settings)
+        && Piece.reader.Node.FindAll<SplineHelper>().All(segment => segment.splineData is null || segment.edgeCollider.Enabled);
 
     /// <summary>Makes the ground at x the rider's start; nothing happens over a gap.</summary>
     public void PlaceRider(float x)

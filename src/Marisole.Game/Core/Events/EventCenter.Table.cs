@@ -12,10 +12,13 @@ public static class EventCenter<T> where T : struct, Enum
     /// <summary>Lets tools watch every broadcast without becoming a listener.</summary>
     public static event Action<T>? Sent;
 
+    /// <summary>Lets tools watch what the broadcasts that carry an amount carry, as the listeners of amounts hear it.</summary>
+    public static event Action<T, float>? Weighed;
+
     static EventCenter() => Run.OnReset(() =>
     {
         RemoveAll();
-        Sent = null;
+        (Sent, Weighed) = (null, null);
     });
 
     /// <summary>Adds the callback, or moves it to the end. One that does not fit the key's others is ignored.</summary>
@@ -63,6 +66,8 @@ public static class EventCenter<T> where T : struct, Enum
 
     public static void Broadcast<A>(T key, A argument)
     {
+        if (argument is float amount)
+            Weighed?.Invoke(key, amount);
         try
         {
             (ListenersOf(key) as Action<A>)?.Invoke(argument);
