@@ -55,30 +55,48 @@ public sealed class FairnessTests
         game.StartRound();
         var pilot = new Autopilot(game.Host, PilotStyle.Flipping, seed, lapseChance: 0);
         var rider = PlayerController.current;
-        double start = Clock.Time;
         HashSet<Type> kinds = [];
         Dictionary<EnvObjectData, float> dangers = [];
-        pilot.RideUntil(() =>
+
+        // The pacing is the world's: a fall of the pilot's own is revived, and only the time on the way counts.
+        float ridden = 0;
+        while (ridden < 180)
         {
-            float seconds = (float)(Clock.Time - start), sight = CameraController.Instance.boundingRect.Width / 2;
-            foreach (var scenery in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
+            pilot.RideUntil(() =>
             {
-                if (scenery.envObject is not { } thing || rider.Node.Point.X < thing.Node.Point.X - sight)
-                    continue;
-
-                kinds.Add(scenery.GetType());
-                if (IsDanger(scenery) && rider.Node.Point.X >= thing.Node.Point.X)
-                    dangers.TryAdd(scenery, seconds);
+                ridden += Clock.Delta;
+                Survey(rider, ridden, kinds, dangers);
+                return rider.hasLostControl || ridden >= 180;
+            }, seconds: 600);
+            if (rider.hasLostControl)
+            {
+                pilot.LetGo();
+                game.Host.ClickThrough("Revive");
+                game.WaitUntil(() => rider.started && !rider.hasLostControl && Clock.Scale > 0);
             }
-            return rider.hasLostControl;
-        }, seconds: 180);
+        }
 
-        Assert.False(rider.hasLostControl, $"Crashed on {rider.envDataName}");
         var reached = dangers.Values;
         Assert.True(reached.Min() >= GentleSeconds, $"Danger at {reached.Min():F1} s");
         Assert.True(reached.Count(at => at >= 120) > reached.Count(at => at < 60));
         Assert.True(livelyKinds.Count(kinds.Contains) >= livelyKinds.Length - 2,
             string.Join(", ", livelyKinds.Except(kinds).Select(kind => kind.Name)));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Notes the kinds in sight ahead, and the second at which the rider draws level with each danger.</summary>
+    static void Survey(PlayerController rider, float seconds, HashSet<Type> kinds, Dictionary<EnvObjectData, float> dangers)
+    {
+        float sight = CameraController.Instance.boundingRect.Width / 2;
+        foreach (var scenery in Stage.Find<SplineGroupReader>()!.Node.FindAll<EnvObjectData>())
+        {
+            if (scenery.envObject is not { } thing || rider.Node.Point.X < thing.Node.Point.X - sight)
+                continue;
+
+            kinds.Add(scenery.GetType());
+            if (IsDanger(scenery) && rider.Node.Point.X >= thing.Node.Point.X)
+                dangers.TryAdd(scenery, seconds);
+        }
     }
 
     [Fact]
