@@ -96,6 +96,25 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void ASaveSweepsAwayTheDraftsOfKilledProcessesAndNeverInheritsADraftsPermissions()
+    {
+        string stale = $"{SavePath}.1-1.new", another = $"{SavePath}.2-1.new", own = SafeFile.DraftOf(SavePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        foreach (var draft in new[] { stale, another, own })
+            File.WriteAllText(draft, "{");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddMinutes(-5));
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(own, (UnixFileMode)0b110_110_110);
+
+        SafeFile.Replace(SavePath, "{}"u8, ownerOnly: true);
+
+        Assert.Equal((false, true, false), (File.Exists(stale), File.Exists(another), File.Exists(own)));
+        Assert.Equal("{}", File.ReadAllText(SavePath));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SavePath));
+    }
+
+    [Fact]
     public void AFailedSaveIsLoggedAndLeavesTheOldRecord()
     {
         Manager.ResetPlayerData();
