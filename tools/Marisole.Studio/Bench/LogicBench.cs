@@ -5,6 +5,9 @@ static class LogicBench
 {
     const double Minute = 60, Megabyte = 1e6;
 
+    /// <summary>Runs of the long round, each of which times its second and its thirtieth minute.</summary>
+    const int AgeingRuns = 5;
+
     /// <summary>Ten minutes of a new process, so that compiling and the first filling of the pools count too.</summary>
     public static Figures Play()
     {
@@ -27,12 +30,15 @@ static class LogicBench
         // Code that is not yet optimised would make the early minute look dear, and so hide a late one that is.
         StepCostsAt(10);
 
-        var costs = StepCostsAt(2, 30);
+        // One minute's cost differs by up to a half from one run of the same round to the next, so each figure is
+        // the median of a few runs.
+        var runs = Enumerable.Range(0, AgeingRuns).Select(_ => StepCostsAt(2, 30)).ToArray();
+        double early = runs.Select(costs => costs[0]).Median(), late = runs.Select(costs => costs[1]).Median();
         return new()
         {
-            ["step_early_microseconds"] = costs[0],
-            ["step_late_microseconds"] = costs[1],
-            ["late_over_early"] = costs[1] / costs[0],
+            ["step_early_microseconds"] = early,
+            ["step_late_microseconds"] = late,
+            ["late_over_early"] = late / early,
         };
     }
 
