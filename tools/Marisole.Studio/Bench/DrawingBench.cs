@@ -39,6 +39,7 @@ public static class DrawingBench
             ["draw_typical_ms"] = times.Select(time => time.Scene).Median(),
             ["draw_busiest_ms"] = times.Max(time => time.Scene),
             ["draw_typical_over_floor"] = times.Select(time => time.Scene / time.Bare).Median(),
+            // The busiest moment's median frame, over the bare pipeline's median frame of that moment.
             ["frame_over_floor"] = times.Max(time => time.Scene / time.Bare),
         };
     }
@@ -55,17 +56,17 @@ public static class DrawingBench
         return list;
     }
 
-    /// <summary>The two take turns and the best of each counts, which leaves out whatever else the machine does.</summary>
+    /// <summary>The two take turns, so that whatever else the machine does weighs on both alike.</summary>
     static (double Scene, double Bare) Measure(Photographer photographer, DrawList bare)
     {
-        var best = (Scene: double.MaxValue, Bare: double.MaxValue);
+        var (scene, floor) = (new double[DrawsPerMoment], new double[DrawsPerMoment]);
         for (int i = 0; i < DrawsPerMoment; i++)
         {
-            best.Scene = Math.Min(best.Scene, Time(() => photographer.Draw()));
-            best.Bare = Math.Min(best.Bare, Time(() => photographer.Draw(bare)));
+            scene[i] = Time(() => photographer.Draw());
+            floor[i] = Time(() => photographer.Draw(bare));
         }
 
-        return best;
+        return (scene.Median(), floor.Median());
     }
 
     static double Time(Action draw)
