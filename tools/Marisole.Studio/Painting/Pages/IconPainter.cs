@@ -10,7 +10,7 @@ sealed partial class IconPainter : Painter
         new Action<Sheet>[]
         {
             Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
-            Coin, Rabbit, Cliff, Distance, Trick, Magnet, Cloud, Tap, Film, Skip, Read, Clock,
+            Coin, Rabbit, Cliff, Distance, Trick, Tap, Film, Skip, Read, Clock,
             Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern, Bamboo,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
         {
@@ -200,23 +200,6 @@ sealed partial class IconPainter : Painter
         sheet.Trace(0.3f, -0.92f, -0.62f, 0.03f, -0.15f, -0.42f, 0.15f, 0.42f, 0.14f, 0.2f, 0.24f, 0.64f, 0.17f, -0.26f,
             0.6f, 0.19f,
             -0.38f, 0.1f, 0.23f, 0.14f, -0.44f, 0.2f, 0.92f, -0.6f, 0.04f);
-
-    static void Magnet(Sheet sheet)
-    {
-        var horseshoe = Line.Through(-0.48f, 0.66f, -0.52f, -0.1f, -0.3f, -0.52f, 0, -0.6f, 0.3f, -0.52f, 0.52f, -0.1f,
-            0.48f, 0.66f);
-        Fill(sheet, horseshoe.Widened(_ => 0.36f));
-        Cut(sheet, Line.Box(-1, 0.28f, 1, 0.37f));
-    }
-
-    static void Cloud(Sheet sheet)
-    {
-        sheet.Trace(0, -0.34f, -0.06f, 0.05f, -0.5f, 0.1f, 0.12f, -0.78f, -0.06f, 0.16f, -0.6f, -0.44f, 0.17f, 0.2f,
-            -0.46f, 0.15f, 0.94f, -0.56f, 0.03f);
-        sheet.Trace(0, -0.5f, 0.14f, 0.08f, -0.26f, 0.54f, 0.17f, 0.2f, 0.52f, 0.18f, 0.3f, 0.14f, 0.14f, 0.04f, 0.02f,
-            0.11f, -0.04f, 0.22f, 0.04f);
-        sheet.Trace(0, 0.38f, 0.24f, 0.06f, 0.7f, 0.14f, 0.16f, 0.74f, -0.14f, 0.14f, 0.4f, -0.24f, 0.03f);
-    }
 
     /// <summary>A hand that points up, with its fingertip at (-0.12, 0.42).</summary>
     public static void Finger(Sheet sheet, Pigment pigment)

@@ -16,6 +16,7 @@ sealed class MarkPainter : Painter
             3, 0.01f, 0.1f, 4.95f, 0, 0.01f)),
         Mark("bar", 5, 0.25f, 100, sheet =>
             sheet.Trace(0.25f, -4.95f, 0.04f, 0.06f, -4.7f, 0, 0.4f, 0, 0.01f, 0.33f, 4.6f, 0, 0.36f, 4.9f, 0, 0.16f)),
+        Mark("gauge", 5, 0.3f, 100, Gauge),
         Mark("mist", 2, 1, 96, Mist),
         Mark("shadow", 2, 1, 48, Shadow),
         Mark("seal", 1, 1, 100, sheet => sheet.Seal("", default, 1.86f, Pigment.Vermilion)),
@@ -60,6 +61,18 @@ sealed class MarkPainter : Painter
         sheet.Trace(0.7f, 4.3f, -0.18f, 0.8f, 2, -0.16f, 1.05f, -2, -0.14f, 1.05f, -4.6f, -0.2f, 0.65f);
         sheet.Wash(Line.Box(-3.9f, -0.48f, 3.9f, 0.48f), White, Wetness.Soft(0.25f));
         sheet.Fray(0.04f);
+    }
+
+    /// <summary>
+    /// One dry stroke for a gauge: loaded and round where the brush comes down, streaked along, and lifted off in a
+    /// flick. Its first 0.6 and last 1.2 units are kept whole while the rest is stretched.
+    /// </summary>
+    static void Gauge(Sheet sheet)
+    {
+        sheet.Trace(new Brush(1, White) { Dryness = 0.5f, Taper = 0.1f },
+            -4.78f, 0.01f, 0.34f, -4.55f, 0.02f, 0.5f, -3.6f, 0, 0.44f, -1, -0.02f, 0.4f, 2, 0.01f, 0.42f,
+            3.8f, 0, 0.36f, 4.5f, 0.05f, 0.2f, 4.92f, 0.1f, 0.03f);
+        sheet.Fray(0.012f);
     }
 
     /// <summary>A bank of mist to write on: even in the middle, and drawn out into wisps towards its rim.</summary>
