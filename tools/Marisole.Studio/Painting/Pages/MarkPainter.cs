@@ -106,16 +106,26 @@ sealed class MarkPainter : Painter
         }
     }
 
-    /// <summary>The silk on which a tip's slip is mounted. It fills 0.964 of the picture's width.</summary>
-    static void Tip(Sheet sheet) =>
-        sheet.Wash(Line.Box(-3.856f, -1.96f, 3.856f, 1.96f).Roughened(sheet.Hand, 0.01f, 0.25f), Pigment.Azurite,
-            Wetness.Flat);
+    /// <summary>
+    /// The brocade on which a tip's slip is mounted, the scroll's own blue-green with a dark edge and a gold thread.
+    /// The slip fills 0.964 of the picture's width.
+    /// </summary>
+    static void Tip(Sheet sheet)
+    {
+        var edge = Line.Box(-3.856f, -1.96f, 3.856f, 1.96f).Roughened(sheet.Hand, 0.01f, 0.25f);
+        var sheen = sheet.Clouds(2.5f, 1.2f);
+        sheet.Wash(edge, point => Brocade.Mixed(Pigment.Hex(0x4F7C78), 0.2f + 0.6f * sheen(point)), Wetness.Flat);
+        sheet.Stroke(Line.Box(-3.84f, -1.945f, 3.84f, 1.945f), Brush.Ruled(0.03f, Pigment.Hex(0x1E3436)));
+        sheet.Stroke(Line.Box(-3.77f, -1.875f, 3.77f, 1.875f), Brush.Ruled(0.022f, Pigment.Hex(0xBE9A55)));
+    }
+
+    static readonly Pigment Brocade = Pigment.Hex(0x2F565C);
 
     /// <summary>It stops well short of its anchor, which may be the middle of the rider.</summary>
     static void TipPointer(Sheet sheet)
     {
         var side = Line.Through(0.26f, 1.02f, 0.1f, 0.87f, 0, 0.68f);
-        sheet.Wash(side.Then(side.Scaled(-1, 1).Reversed()), Pigment.Azurite, Wetness.Flat);
+        sheet.Wash(side.Then(side.Scaled(-1, 1).Reversed()), Brocade.Mixed(Pigment.Hex(0x4F7C78), 0.45f), Wetness.Flat);
     }
 
     /// <summary>
