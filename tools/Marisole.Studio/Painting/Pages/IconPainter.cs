@@ -201,12 +201,19 @@ sealed partial class IconPainter : Painter
             0.6f, 0.19f,
             -0.38f, 0.1f, 0.23f, 0.14f, -0.44f, 0.2f, 0.92f, -0.6f, 0.04f);
 
-    /// <summary>A hand that points up, with its fingertip at (-0.12, 0.42).</summary>
-    public static void Finger(Sheet sheet, Pigment pigment)
+    /// <summary>
+    /// A hand that points up, with its fingertip at (-0.12, 0.56), drawn in outline over a pale wash or over the fill
+    /// given.
+    /// </summary>
+    public static void Finger(Sheet sheet, Pigment pigment, Pigment? fill = null)
     {
-        sheet.Trace(new Brush(1, pigment), -0.12f, 0.42f, 0.22f, -0.11f, 0, 0.24f, -0.08f, -0.5f, 0.26f);
-        sheet.Wash(Line.Loop(-0.1f, 0, 0.2f, 0, 0.56f, -0.14f, 0.58f, -0.55f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f,
-            -0.6f, -0.58f, -0.3f, -0.44f, -0.22f, -0.22f, -0.4f), pigment, Wetness.Flat);
+        var hand = Line.Loop(-0.12f, 0.56f, -0.02f, 0.5f, 0, 0.3f, 0.02f, 0.02f, 0.22f, 0.02f, 0.56f, -0.12f, 0.62f,
+            -0.4f, 0.58f, -0.58f, 0.4f, -0.92f, -0.1f, -0.9f, -0.36f, -0.6f, -0.6f, -0.32f, -0.5f, -0.2f, -0.25f,
+            -0.34f, -0.24f, 0.02f, -0.23f, 0.4f);
+        sheet.Wash(hand, fill ?? pigment.Thinned(0.22f), Wetness.Soft(0.05f));
+        sheet.Ink(hand, 0.085f, pigment, taper: 0.2f);
+        foreach (var x in new[] { 0.2f, 0.4f })
+            sheet.Ink(Line.Through(x, 0.02f - x * 0.3f, x + 0.02f, -0.16f - x * 0.3f), 0.07f, pigment);
     }
 
     static void Tap(Sheet sheet)

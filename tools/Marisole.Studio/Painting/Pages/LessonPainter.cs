@@ -58,7 +58,8 @@ sealed class LessonPainter : Painter
     static void Hold(Sheet sheet)
     {
         Ground(sheet, -13.5f, 13.5f);
-        sheet.Stroke(Line.Straight(TakeOff, FingerY - 0.4f, Flight(0.75f).X, FingerY - 0.4f), Brush.Ruled(0.5f, Red));
+        sheet.Stroke(Line.Straight(TakeOff, FingerY - 0.4f, Flight(0.75f).X, FingerY - 0.4f),
+            new Brush(0.3f, Red.Thinned(0.8f)) { Taper = 0.15f, Dryness = 0.45f, Wobble = 0.25f });
         for (var quarter = 0; quarter < 4; quarter++)
         {
             Rider(sheet, quarter / 4f, quarter * 90, quarter == 0 ? Pose.Glide : Pose.Tuck);
@@ -73,7 +74,7 @@ sealed class LessonPainter : Painter
         sheet.Ink(Line.Arc(new(Landing - 1, FingerY - 0.2f), 0.45f, 90, 450), 0.16f, Red);
         sheet.Ink(Line.Through(Landing - 1, -2.9f, Landing - 0.6f, -3.6f, Landing + 0.4f, -3.9f), 0.24f, Red);
         sheet.Fill(Arrowhead(new(Landing + 1, -3.95f), -8, 0.9f), Red);
-        sheet.At(new(Landing + 2.4f, -3.2f), -40, new(1.7f), () => IconPainter.Finger(sheet, Pigment.Hex(0x8D908A)));
+        sheet.At(new(Landing + 2.4f, -3.2f), -40, new(1.7f), () => IconPainter.Finger(sheet, Pigment.Hex(0x8D908A), Pigment.Shell));
     }
 
     /// <summary>Where the rider's middle is after a share of the jump.</summary>
@@ -98,11 +99,13 @@ sealed class LessonPainter : Painter
         Finger(sheet, new(TakeOff, FingerY), 2);
     }
 
-    /// <summary>A finger that stays down, on a dial that fills as the time passes.</summary>
+    /// <summary>A finger that stays down, in a brushed ring that closes as the time passes.</summary>
     static void Press(Sheet sheet, Vector2 spot, float share)
     {
-        sheet.Disc(spot, 1.05f, Red.Mixed(Pigment.Shell, 0.78f));
-        sheet.Fill(Line.Arc(spot, 1.05f, 90, 90 - 360 * share).Then(Line.Straight(spot, spot + Vector2.UnitY)), Red);
+        sheet.Disc(spot, 1.05f, Pigment.Shell);
+        sheet.Ink(Line.Arc(spot, 0.92f, 0, 360), 0.1f, Red.Thinned(0.3f));
+        sheet.Stroke(Line.Arc(spot, 0.92f, 90, 90 - 360 * share),
+            new Brush(0.3f, Red) { Taper = 0.25f, Dryness = 0.35f, Wobble = 0.2f, Bleed = 0.1f });
         Finger(sheet, spot - new Vector2(0, 0.1f), 1.8f);
     }
 
@@ -115,7 +118,7 @@ sealed class LessonPainter : Painter
         });
 
     static void Finger(Sheet sheet, Vector2 tip, float size) =>
-        sheet.At(tip + size * new Vector2(0.12f, -0.45f), 0, new(size), () => IconPainter.Finger(sheet, Ink));
+        sheet.At(tip + size * new Vector2(0.12f, -0.45f), 0, new(size), () => IconPainter.Finger(sheet, Ink, Pigment.Shell));
 
     static Line Arrowhead(Vector2 point, float degrees, float size) =>
         Line.Straight(0, 0, -1, 0.55f, -0.8f, 0, -1, -0.55f).Scaled(size, size).Turned(degrees).Moved(point);
