@@ -17,7 +17,9 @@ void main()
 {
     vec2 wash = texture(_MainTex, gl_FragCoord.xy / _screen).rg;
     float wet = smoothstep(0.0, 0.35, _FX_UI_BackG * 1.35 - wash.r);
-    vec3 pool = _washPool.rgb * _skyHigh.rgb;
+    // The pool is the noon sky's blue-green, turned by the hour as the landscape is, so that at dusk it goes mauve
+    // with the hills rather than grey.
+    vec3 pool = atHour(_washPool.rgb * vec3(0.894, 0.863, 0.765));
     vec4 byDay = vec4(mix(_mist.rgb, pool, wash.g * wash.g), 1.0) * mix(0.56, 0.8, wash.g);
     vec4 byNight = vec4(_washInk.rgb, 1.0) * mix(0.33, 0.62, wash.g);
     pixel = mix(byDay, byNight, 1.0 - smoothstep(0.38, 0.42, _skyHigh.g)) * wet;
