@@ -78,11 +78,14 @@ sealed partial class IconPainter : Painter
             sheet.Trace(0, 0.08f, side * 0.64f, 0.04f, 0.4f, side * 0.28f, 0.23f, 0.76f, 0, 0.16f);
     }
 
-    static void Heart(Sheet sheet)
+    /// <summary>Two strokes that swell over the lobes and meet in a point, with the paper showing between them.</summary>
+    static void Heart(Sheet sheet) => sheet.At(new(0, 0.04f), 0, new(0.86f), () =>
     {
-        var lobe = Line.Through(0, 0.36f, 0.2f, 0.64f, 0.56f, 0.68f, 0.84f, 0.34f, 0.66f, -0.18f, 0, -0.8f);
-        Fill(sheet, lobe.Then(lobe.Scaled(-1, 1).Reversed()));
-    }
+        sheet.Trace(0.25f, -0.04f, 0.3f, 0.1f, -0.22f, 0.6f, 0.3f, -0.56f, 0.62f, 0.36f, -0.8f, 0.3f, 0.38f, -0.62f,
+            -0.2f, 0.32f, -0.04f, -0.78f, 0.06f);
+        sheet.Trace(0.3f, 0.06f, 0.34f, 0.1f, 0.24f, 0.62f, 0.3f, 0.56f, 0.6f, 0.36f, 0.8f, 0.28f, 0.36f, 0.6f, -0.22f,
+            0.3f, 0.02f, -0.8f, 0.05f);
+    });
 
     static void Film(Sheet sheet)
     {
