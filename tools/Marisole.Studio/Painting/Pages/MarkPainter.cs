@@ -14,8 +14,6 @@ sealed class MarkPainter : Painter
         Mark("swash", 5, 0.8f, 110, Swash),
         Mark("line", 5, 0.12f, 130, sheet => sheet.Trace(0.45f, -4.95f, 0, 0.02f, -4.3f, 0.01f, 0.16f, 0, -0.01f, 0.12f,
             3, 0.01f, 0.1f, 4.95f, 0, 0.01f)),
-        Mark("bar", 5, 0.25f, 100, sheet =>
-            sheet.Trace(0.25f, -4.95f, 0.04f, 0.06f, -4.7f, 0, 0.4f, 0, 0.01f, 0.33f, 4.6f, 0, 0.36f, 4.9f, 0, 0.16f)),
         Mark("gauge", 5, 0.3f, 100, Gauge),
         Mark("mist", 2, 1, 96, Mist),
         Mark("shadow", 2, 1, 48, Shadow),
