@@ -187,6 +187,14 @@ sealed partial class IconPainter : Painter
             -0.84f, -0.92f, -0.84f));
         Fill(sheet, Line.Straight(0.92f, -0.3f, 0.26f, -0.2f, 0.42f, -0.46f, 0.34f, -0.6f, 0.48f, -0.84f, 0.92f,
             -0.84f));
+        // Fissures run down both faces, so that they read as rock rather than as blocks.
+        var fissure = Pen with { Width = 0.05f, Taper = 0.8f, Belly = 0.3f, Wobble = 0.4f };
+        sheet.Lay(Laying.Lift, () =>
+        {
+            sheet.Stroke(Line.Through(-0.38f, 0.08f, -0.46f, -0.14f, -0.5f, -0.4f), fissure);
+            sheet.Stroke(Line.Through(-0.74f, -0.12f, -0.7f, -0.38f, -0.74f, -0.66f), fissure);
+            sheet.Stroke(Line.Through(0.56f, -0.3f, 0.6f, -0.48f, 0.58f, -0.7f), fissure);
+        });
         sheet.Trace(0, -0.4f, 0.46f, 0.03f, -0.05f, 0.68f, 0.1f, 0.32f, 0.58f, 0.13f, 0.56f, 0.3f, 0.12f);
         Fill(sheet, Line.Straight(0.32f, 0.26f, 0.76f, 0.48f, 0.7f, 0));
     }
