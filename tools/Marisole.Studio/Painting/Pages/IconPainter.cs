@@ -10,7 +10,7 @@ sealed partial class IconPainter : Painter
         new Action<Sheet>[]
         {
             Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
-            Coin, Rabbit, Cliff, Distance, Trick, Tap, Film, Skip, Read, Clock,
+            Coin, Cliff, Distance, Trick, Tap, Film, Skip, Read, Clock,
             Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern, Bamboo,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
         {
@@ -168,17 +168,6 @@ sealed partial class IconPainter : Painter
         sheet.Stroke(Line.Arc(default, 0.62f, -100, 60), Pen with { Width = 0.05f, Pigment = bronze.Thinned(0.5f) });
         Cut(sheet, Line.Box(-0.23f, -0.23f, 0.23f, 0.23f));
         sheet.Stroke(Line.Box(-0.25f, -0.25f, 0.25f, 0.25f), Brush.Ruled(0.09f, bronze));
-    }
-
-    static void Rabbit(Sheet sheet)
-    {
-        Fill(sheet, Line.Loop(-0.66f, -0.5f, -0.5f, -0.02f, -0.05f, 0.08f, 0.4f, -0.12f, 0.48f, -0.56f, 0.62f, -0.74f,
-            0, -0.78f, -0.48f, -0.76f));
-        Fill(sheet, Line.Loop(0.18f, 0.1f, 0.4f, 0.3f, 0.72f, 0.16f, 0.86f, -0.08f, 0.56f, -0.22f, 0.28f, -0.14f));
-        sheet.Dab(new(0.44f, 0.14f), 108, 0.82f, 0.22f, White, -0.06f);
-        sheet.Dab(new(0.38f, 0.14f), 140, 0.85f, 0.22f, White, -0.06f);
-        sheet.Dot(new(-0.76f, -0.5f), 0.16f, White);
-        Cut(sheet, Line.Oval(new(0.58f, 0.04f), 0.055f, 0.055f));
     }
 
     static void Cliff(Sheet sheet)
