@@ -9,7 +9,7 @@ sealed partial class IconPainter : Painter
     protected override IEnumerable<Picture> Pictures() =>
         new Action<Sheet>[]
         {
-            Pause, Play, Home, Settings, Rank, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
+            Pause, Play, Home, Close, Next, Heart, Goal, Sound, Music, Account, Leave, Check,
             Coin, Cliff, Distance, Trick, Tap, Film, Skip, Read, Clock,
             Flip, Speed, Bolt, Snow, Handscroll, Wall, Moon, Lantern, Bamboo,
         }.Select(paint => new Picture($"pages/icons/{paint.Method.Name.ToLowerInvariant()}", -1, -1, 1, 1, sheet =>
@@ -46,23 +46,6 @@ sealed partial class IconPainter : Painter
         }
         Draw(sheet, -0.78f, -0.7f, 0, -0.67f, 0.78f, -0.7f);
         Fill(sheet, Line.Smooth(-0.17f, -0.68f, -0.19f, -0.05f, 0.19f, -0.05f, 0.17f, -0.68f));
-    }
-
-    static void Settings(Sheet sheet)
-    {
-        Fill(sheet, Line.Of(t =>
-            Line.Heading(t * 360) * (0.6f + 0.24f * Noise.Ramp(-0.45f, 0.55f, float.CosPi(t * 16))), 240));
-        Cut(sheet, Line.Oval(default, 0.32f, 0.32f));
-    }
-
-    static void Rank(Sheet sheet)
-    {
-        Fill(sheet, Line.Through(-0.52f, 0.74f, -0.45f, 0.15f, 0, -0.22f, 0.45f, 0.15f, 0.52f, 0.74f));
-        foreach (var side in new[] { -1f, 1f })
-            sheet.Trace(0, side * 0.5f, 0.52f, 0.12f, side * 0.82f, 0.54f, 0.14f, side * 0.74f, 0.16f, 0.12f,
-                side * 0.36f, -0.02f, 0.06f);
-        Draw(sheet, 0, -0.1f, 0, -0.4f, 0, -0.68f);
-        Draw(sheet, -0.46f, -0.72f, 0, -0.67f, 0.46f, -0.72f);
     }
 
     static void Close(Sheet sheet)
