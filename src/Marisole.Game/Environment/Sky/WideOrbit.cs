@@ -1,20 +1,75 @@
+using Marisole.Engine.UI;
+
 namespace Marisole.Game.World;
 
 /// <summary>
 /// Sets a picture further to the side than the end of the sky pole that carries it. The sky above the mountains is
 /// a low, wide band, which a round orbit would soon leave.
+/// <para>
+/// While the title is up, the picture waits to the left of its letters instead of passing behind them, where it
+/// would fight them or be veiled. It glides there and back, so that the page coming and going moves no jump.
+/// </para>
 /// </summary>
 public sealed class WideOrbit : Component
 {
+    /// <summary>The name of the box around the title's letters on the home page.</summary>
+    const string kTitle = "Title";
+
+    /// <summary>World units from the middle to the rim of the disc, at a scale of 1.</summary>
+    const float kPaintedRadius = 3;
+
+    /// <summary>Clear sky left between the disc and the letters, in the disc's radii.</summary>
+    const float kClearance = 0.45f;
+
+    /// <summary>Seconds to glide beside the title and back.</summary>
+    const float kGlideSeconds = 1.6f;
+
     public Node pole = null!;
 
     /// <summary>The orbit's width over its height.</summary>
     public float stretch = 1;
+
+    /// <summary>From 0, on its orbit, to 1, beside the title.</summary>
+    float aside;
+
+    /// <summary>Where the title was last seen, for the glide back after it has gone.</summary>
+    Rect? lastTitle;
 
     protected override void OnAfterFrame()
     {
         var end = Node.Parent!.Point;
         Node.Point = end with { X = float.Lerp(pole.Point.X, end.X, stretch) };
         Node.Angle = 0;
+
+        var title = Title();
+        aside = Maths.Clamp01(aside + (title is null ? -1 : 1) * Clock.Delta / kGlideSeconds);
+        if (aside > 0 && Camera.Main is { } camera && (title ?? lastTitle) is { } box)
+            Node.Point += new Vector2(Aside(camera, box) * Maths.SmoothStep(0, 1, aside), 0);
+    }
+
+    /// <summary>The title's box in screen pixels, y up, while it is shown.</summary>
+    Rect? Title()
+    {
+        if (Panel.Main.Root.FindAll(kTitle).LastOrDefault(element => element.IsShown) is not { } element)
+            return null;
+
+        var bounds = element.Bounds;
+        var corner = Panel.Main.ToScreen(bounds.Min);
+        return lastTitle = new Rect(corner, corner).Including(Panel.Main.ToScreen(bounds.Max));
+    }
+
+    /// <summary>How far to the left, in world units, the disc must go to clear the letters.</summary>
+    float Aside(Camera camera, Rect title)
+    {
+        var offset = Node.Position - camera.Node.Position;
+        float pixelsPerUnit = camera.ScreenSize.X / (2 * camera.HalfViewAt(offset.Z).X);
+        var middle = camera.WorldToScreen(Node.Position);
+        float radius = kPaintedRadius * Node.Scale.X * pixelsPerUnit, reach = radius * (1 + kClearance);
+
+        // Only as much of the way as the disc would overlap the letters from above or below, so that one rising
+        // from behind the mountains into the title's height is led aside smoothly.
+        float overlap = Maths.Clamp01(Math.Min(title.Max.Y + reach - middle.Y, middle.Y - (title.Min.Y - reach)) / reach);
+        float left = Math.Min(middle.X, title.Min.X - reach);
+        return (left - middle.X) * Maths.SmoothStep(0, 1, overlap) / pixelsPerUnit;
     }
 }
