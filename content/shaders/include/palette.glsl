@@ -51,10 +51,13 @@ vec4 coloured(vec4 mask)
     return vec4(_mist.rgb * mask.a + paint, mask.a);
 }
 
-// The thread of moonlight that keeps a ridden edge easy to find, for a pixel this far below the edge.
+// The thread of moonlight, or of wet light under storm cloud, that keeps a ridden edge easy to find, for a pixel
+// this far below the edge.
 vec4 moonlitEdge(float depth)
 {
-    return vec4(0.74, 0.84, 0.9, 1.0) * (_night * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
+    float storm = smoothstep(0.6, 1.0, _overcast) * (1.0 - _night), light = max(_night, storm);
+    vec4 thread = vec4(mix(vec3(0.74, 0.84, 0.9), vec3(0.9, 0.95, 0.98), storm), 1.0);
+    return thread * (light * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
 }
 
 vec4 over(vec4 front, vec4 back)
