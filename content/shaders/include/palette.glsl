@@ -22,6 +22,10 @@ void mixPalette(float haze)
     // Night leaves little contrast, and what is near gets most of it.
     float weight = 1.0 + 0.3 * _night * (1.0 - haze);
     vec3 up = (atHour(_up.rgb) - _mist.rgb) * weight;
+
+    // Snow lies on what faces the sky, so the crests, eaves and tree tops take the white of bare silk.
+    vec3 snowy = mix(vec3(0.95, 0.95, 0.93), vec3(0.64, 0.72, 0.82), _night) - _mist.rgb;
+    up = mix(up, snowy, 0.72 * _snow);
     vec3 far = up * 0.24 + (_skyHigh.rgb - _mist.rgb) * 0.5;
     vec3 down = mix(atHour(_down.rgb) - _mist.rgb, far * 0.3, haze);
     vec3 middle = mix((atHour(_middle.rgb) - _mist.rgb) * weight, far * 0.75, haze);
