@@ -59,7 +59,8 @@ vec4 coloured(vec4 mask)
 // this far below the edge.
 vec4 moonlitEdge(float depth)
 {
-    float storm = smoothstep(0.6, 1.0, _overcast) * (1.0 - _night), light = max(_night, storm);
+    // It is already full in the half light of dusk and dawn, when the ink of the line has the least to stand on.
+    float storm = smoothstep(0.6, 1.0, _overcast) * (1.0 - _night), light = max(min(_night * 1.8, 1.0), storm);
     vec4 thread = vec4(mix(vec3(0.74, 0.84, 0.9), vec3(0.9, 0.95, 0.98), storm), 1.0);
     return thread * (light * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
 }
