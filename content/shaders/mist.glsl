@@ -5,6 +5,7 @@
 uniform float _TillingX = 1.0; // repeats of the picture along the band
 uniform float _RandomValue;
 uniform float _Body;           // how solid it is between the wisps
+uniform float _Moonlit;        // how much the moon lights it, so that a gap's cliffs stand out at night as by day
 
 #ifdef VERTEX
 void main()
@@ -16,6 +17,7 @@ void main()
 {
     float wisps = texture(_MainTex, vec2(uv.x * _TillingX + _time * 0.012 + _RandomValue, uv.y)).a;
     wisps = mix(wisps, 1.0, _Body * fadeOut(0.2, 0.5, abs(uv.y - 0.5)));
-    pixel = vec4(_mist.rgb, 1.0) * (wisps * tint.a * fadeOut(0.2, 0.5, abs(uv.x - 0.5)));
+    vec3 color = mix(_mist.rgb, _light.rgb * 0.92, _Moonlit * _night);
+    pixel = vec4(color, 1.0) * (wisps * tint.a * fadeOut(0.2, 0.5, abs(uv.x - 0.5)));
 }
 #endif
