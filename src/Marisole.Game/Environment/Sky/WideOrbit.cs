@@ -6,8 +6,9 @@ namespace Marisole.Game.World;
 /// Sets a picture further to the side than the end of the sky pole that carries it. The sky above the mountains is
 /// a low, wide band, which a round orbit would soon leave.
 /// <para>
-/// While the title is up, the picture waits to the left of its letters instead of passing behind them, where it
-/// would fight them or be veiled. It glides there and back, so that the page coming and going moves no jump.
+/// While the title is up, the picture waits beside its letters instead of passing behind them, where it would fight
+/// them or be veiled. It takes the nearer side that has room, keeps to it while the title stays, and glides there
+/// and back, so that the page coming and going moves no jump.
 /// </para>
 /// </summary>
 public sealed class WideOrbit : Component
@@ -35,6 +36,9 @@ public sealed class WideOrbit : Component
     /// <summary>Where the title was last seen, for the glide back after it has gone.</summary>
     Rect? lastTitle;
 
+    /// <summary>Whether the picture waits to the right of the title rather than to its left.</summary>
+    bool waitsRight;
+
     protected override void OnAfterFrame()
     {
         var end = Node.Parent!.Point;
@@ -42,6 +46,9 @@ public sealed class WideOrbit : Component
         Node.Angle = 0;
 
         var title = Title();
+        if (aside == 0 && title is { } shown && Camera.Main is { } viewer)
+            waitsRight = PrefersRight(viewer, shown);
+
         aside = Maths.Clamp01(aside + (title is null ? -1 : 1) * Clock.Delta / kGlideSeconds);
         if (aside > 0 && Camera.Main is { } camera && (title ?? lastTitle) is { } box)
             Node.Point += new Vector2(Aside(camera, box) * Maths.SmoothStep(0, 1, aside), 0);
@@ -58,18 +65,32 @@ public sealed class WideOrbit : Component
         return lastTitle = new Rect(corner, corner).Including(Panel.Main.ToScreen(bounds.Max));
     }
 
-    /// <summary>How far to the left, in world units, the disc must go to clear the letters.</summary>
+    /// <summary>Whether the disc, where it is now, is nearer the title's right end, and the sky there has room.</summary>
+    bool PrefersRight(Camera camera, Rect title)
+    {
+        var (middle, radius, _) = Measure(camera);
+        float reach = radius * (1 + kClearance);
+        return middle.X > title.Center.X && title.Max.X + reach + radius < camera.ScreenSize.X;
+    }
+
+    /// <summary>How far to the side, in world units, the disc must go to clear the letters.</summary>
     float Aside(Camera camera, Rect title)
     {
-        var offset = Node.Position - camera.Node.Position;
-        float pixelsPerUnit = camera.ScreenSize.X / (2 * camera.HalfViewAt(offset.Z).X);
-        var middle = camera.WorldToScreen(Node.Position);
-        float radius = kPaintedRadius * Node.Scale.X * pixelsPerUnit, reach = radius * (1 + kClearance);
+        var (middle, radius, pixelsPerUnit) = Measure(camera);
+        float reach = radius * (1 + kClearance);
 
         // Only as much of the way as the disc would overlap the letters from above or below, so that one rising
         // from behind the mountains into the title's height is led aside smoothly.
         float overlap = Maths.Clamp01(Math.Min(title.Max.Y + reach - middle.Y, middle.Y - (title.Min.Y - reach)) / reach);
-        float left = Math.Min(middle.X, title.Min.X - reach);
-        return (left - middle.X) * Maths.SmoothStep(0, 1, overlap) / pixelsPerUnit;
+        float beside = waitsRight ? Math.Max(middle.X, title.Max.X + reach) : Math.Min(middle.X, title.Min.X - reach);
+        return (beside - middle.X) * Maths.SmoothStep(0, 1, overlap) / pixelsPerUnit;
+    }
+
+    /// <summary>The disc's middle and radius on the screen, in pixels, and the pixels in a world unit at its depth.</summary>
+    (Vector2 Middle, float Radius, float PixelsPerUnit) Measure(Camera camera)
+    {
+        var offset = Node.Position - camera.Node.Position;
+        float pixelsPerUnit = camera.ScreenSize.X / (2 * camera.HalfViewAt(offset.Z).X);
+        return (camera.WorldToScreen(Node.Position), kPaintedRadius * Node.Scale.X * pixelsPerUnit, pixelsPerUnit);
     }
 }
