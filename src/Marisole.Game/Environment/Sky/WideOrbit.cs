@@ -16,6 +16,9 @@ public sealed class WideOrbit : Component
     /// <summary>The name of the box around the title's letters on the home page.</summary>
     const string kTitle = "Title";
 
+    /// <summary>Frames between looks for a title while none is shown: a glide starts a moment late, unseen.</summary>
+    const int kFramesBetweenSearches = 10;
+
     /// <summary>World units from the middle to the rim of the disc, at a scale of 1.</summary>
     const float kPaintedRadius = 3;
 
@@ -29,6 +32,10 @@ public sealed class WideOrbit : Component
 
     /// <summary>The orbit's width over its height.</summary>
     public float stretch = 1;
+
+    /// <summary>The title last found, which the sun and the moon share, and the frame of the last look for it.</summary>
+    static Element? shownTitle;
+    static int searchedFrame = int.MinValue / 2;
 
     /// <summary>From 0, on its orbit, to 1, beside the title.</summary>
     float aside;
@@ -57,12 +64,28 @@ public sealed class WideOrbit : Component
     /// <summary>The title's box in screen pixels, y up, while it is shown.</summary>
     Rect? Title()
     {
-        if (Panel.Main.Root.FindAll(kTitle).LastOrDefault(element => element.IsShown) is not { } element)
+        if (shownTitle is not { IsShown: true } && Clock.Frame - searchedFrame >= kFramesBetweenSearches)
+            (shownTitle, searchedFrame) = (Search(Panel.Main.Root), Clock.Frame);
+        if (shownTitle is not { IsShown: true } element)
             return null;
 
         var bounds = element.Bounds;
         var corner = Panel.Main.ToScreen(bounds.Min);
         return lastTitle = new Rect(corner, corner).Including(Panel.Main.ToScreen(bounds.Max));
+    }
+
+    /// <summary>The shown title at or below an element, looked for without making garbage, as it is every frame.</summary>
+    static Element? Search(Element element)
+    {
+        if (element.Name == kTitle && element.IsShown)
+            return element;
+        for (int i = 0; i < element.Children.Count; i++)
+        {
+            if (Search(element.Children[i]) is { } found)
+                return found;
+        }
+
+        return null;
     }
 
     /// <summary>Whether the disc, where it is now, is nearer the title's right end, and the sky there has room.</summary>
