@@ -64,7 +64,9 @@ public sealed class WideOrbit : Component
     /// <summary>The title's box in screen pixels, y up, while it is shown.</summary>
     Rect? Title()
     {
-        if (shownTitle is not { IsShown: true } && Clock.Frame - searchedFrame >= kFramesBetweenSearches)
+        // A new run starts the frames again from 0.
+        bool isDue = Clock.Frame < searchedFrame || Clock.Frame - searchedFrame >= kFramesBetweenSearches;
+        if (shownTitle is not { IsShown: true } && isDue)
             (shownTitle, searchedFrame) = (Search(Panel.Main.Root), Clock.Frame);
         if (shownTitle is not { IsShown: true } element)
             return null;
