@@ -6,6 +6,7 @@ uniform sampler2D _bloom;
 uniform float _FX_Saturation = 1.0;
 uniform float _FX_temperature = 0.0; // higher is colder
 uniform float _FX_contrast = 0.0;
+uniform float _FX_gloom = 0.0;       // the light that a heavy sky takes away, most of all from the sky itself
 uniform float _HDR = 1.0;            // above 1 while lightning flashes
 uniform float _FX_sceneLerp = 1.0;   // 0 hides the scene in mist
 
@@ -20,6 +21,11 @@ void main()
     // By day the bare silk is the brightest thing there is, and must not glare.
     vec3 color = texture(_outputTexture2D, uv).rgb;
     color = min(color + texture(_bloom, uv).rgb * mix(0.1, 1.5, _night), 1.0);
+
+    // Under storm cloud the pale silk and mist sink the most, and the sky more than the land, so that the dark ink
+    // of the ground keeps its edge. The night is dark enough already.
+    float sinking = _FX_gloom * (1.0 - 0.65 * _night) * mix(0.35, 1.0, smoothstep(0.3, 0.9, uv.y));
+    color *= 1.0 - sinking * mix(0.45, 1.0, smoothstep(0.15, 0.7, luma(color)));
 
     // The flash lifts the middle tones most, so that the ink lines stay dark.
     color = color * _HDR / (1.0 + (_HDR - 1.0) * color);

@@ -16,12 +16,8 @@ void main()
 #else
 void main()
 {
+    // The piers that close its ends are pictures of their own, standing in front of it.
     vec4 mask = texture(_MainTex, vec2(uv.x * _rep, clamp(uv.y, 0.01, 0.995)));
-    float fromEnd = min(uv.x, 1.0 - uv.x) * _rep * pictureSize.x;
-
-    // A stone pier with an inked edge closes each end.
-    mask.rgb = mix(mask.rgb, vec3(0.24, 0.28, 0.0) * mask.a, fadeOut(0.66, 0.7, fromEnd) * step(uv.y, 0.8));
-    mask.rgb = mix(mask.rgb, vec3(0.0, mask.a, 0.0), fadeOut(0.11, 0.16, fromEnd));
     pixel = over(moonlitEdge((1.0 - uv.y) * pictureSize.y - 0.1), coloured(mask));
 }
 #endif

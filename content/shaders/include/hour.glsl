@@ -6,6 +6,7 @@ uniform vec4 _ink = vec4(0.118, 0.141, 0.149, 1.0);
 uniform vec4 _light = vec4(1.0);                     // multiplies figures and props, which must stay easy to see
 uniform float _night = 0.0;                          // 0 by day, 1 at night: when lanterns and rims glow
 uniform float _overcast = 0.0;                       // 0 in fine weather, 1 in a storm
+uniform float _snow = 0.0;                           // 1 while snow lies on the crests
 
 // What the hour makes of dark, middling and pale paint, and how much of the paint's own hue it takes away.
 uniform vec4 _hourDark = vec4(0.0);

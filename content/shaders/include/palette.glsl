@@ -22,6 +22,10 @@ void mixPalette(float haze)
     // Night leaves little contrast, and what is near gets most of it.
     float weight = 1.0 + 0.3 * _night * (1.0 - haze);
     vec3 up = (atHour(_up.rgb) - _mist.rgb) * weight;
+
+    // Snow lies on what faces the sky, so the crests, eaves and tree tops take the white of bare silk.
+    vec3 snowy = mix(vec3(0.95, 0.95, 0.93), vec3(0.64, 0.72, 0.82), _night) - _mist.rgb;
+    up = mix(up, snowy, 0.72 * _snow);
     vec3 far = up * 0.24 + (_skyHigh.rgb - _mist.rgb) * 0.5;
     vec3 down = mix(atHour(_down.rgb) - _mist.rgb, far * 0.3, haze);
     vec3 middle = mix((atHour(_middle.rgb) - _mist.rgb) * weight, far * 0.75, haze);
@@ -51,10 +55,14 @@ vec4 coloured(vec4 mask)
     return vec4(_mist.rgb * mask.a + paint, mask.a);
 }
 
-// The thread of moonlight that keeps a ridden edge easy to find, for a pixel this far below the edge.
+// The thread of moonlight, or of wet light under storm cloud, that keeps a ridden edge easy to find, for a pixel
+// this far below the edge.
 vec4 moonlitEdge(float depth)
 {
-    return vec4(0.74, 0.84, 0.9, 1.0) * (_night * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
+    // It is already full in the half light of dusk and dawn, when the ink of the line has the least to stand on.
+    float storm = smoothstep(0.6, 1.0, _overcast) * (1.0 - _night), light = max(min(_night * 1.8, 1.0), storm);
+    vec4 thread = vec4(mix(vec3(0.74, 0.84, 0.9), vec3(0.9, 0.95, 0.98), storm), 1.0);
+    return thread * (light * clamp(1.6 - abs(depth + 0.03) * 20.0, 0.0, 1.0));
 }
 
 vec4 over(vec4 front, vec4 back)

@@ -48,10 +48,11 @@ public sealed partial class FX_effectChange
 
     static Grading GradingOf(E_Weather weather) => weather switch
     {
-        E_Weather.sunny => new(Saturation: 1, Temperature: 0, Contrast: 0, BloomThreshold: 0.725f, Overcast: 0),
-        E_Weather.rain => new(0.7f, 0.6f, 0.075f, 0.675f, 0.5f),
-        E_Weather.rainStorm => new(0.5f, 0.5f, 0.15f, 0.6f, 1),
-        _ => new(0.45f, 0.15f, 0.25f, 0.725f, 0.7f),
+        E_Weather.sunny => new(
+            Saturation: 1, Temperature: 0, Contrast: 0, BloomThreshold: 0.725f, Overcast: 0, Gloom: 0, Snow: 0),
+        E_Weather.rain => new(0.7f, 0.6f, 0.075f, 0.675f, 0.5f, 0.08f, 0),
+        E_Weather.rainStorm => new(0.5f, 0.7f, 0.28f, 0.6f, 1, 0.36f, 0),
+        _ => new(0.45f, 0.15f, 0.25f, 0.725f, 0.7f, 0, 1),
     };
 
     void SendStartEvents()
@@ -93,7 +94,8 @@ public sealed partial class FX_effectChange
         PlayFX(weatherType);
         startGrading = new(
             M_rander.GetFloat("_FX_Saturation"), M_rander.GetFloat("_FX_temperature"),
-            M_rander.GetFloat("_FX_contrast"), myVolume.threshold, ShaderGlobals.GetFloat("_overcast"));
+            M_rander.GetFloat("_FX_contrast"), myVolume.threshold, ShaderGlobals.GetFloat("_overcast"),
+            M_rander.GetFloat("_FX_gloom"), ShaderGlobals.GetFloat("_snow"));
         waetherCC = true;
         SendStartEvents();
     }
@@ -103,8 +105,10 @@ public sealed partial class FX_effectChange
         M_rander.Set("_FX_Saturation", grading.Saturation);
         M_rander.Set("_FX_temperature", grading.Temperature);
         M_rander.Set("_FX_contrast", grading.Contrast);
+        M_rander.Set("_FX_gloom", grading.Gloom);
         myVolume.threshold = grading.BloomThreshold;
         ShaderGlobals.Set("_overcast", grading.Overcast);
+        ShaderGlobals.Set("_snow", grading.Snow);
     }
 
     void PlayFX(E_Weather weather)
@@ -142,14 +146,19 @@ public sealed partial class FX_effectChange
 
     /// <param name="Temperature">Higher is colder.</param>
     /// <param name="Overcast">How much of the sky the ink clouds take, from 0 to 1.</param>
+    /// <param name="Gloom">How much of the light a heavy sky takes away, most of all high up.</param>
+    /// <param name="Snow">How much snow lies on the crests, from 0 to 1.</param>
     readonly record struct Grading(
-        float Saturation, float Temperature, float Contrast, float BloomThreshold, float Overcast)
+        float Saturation, float Temperature, float Contrast, float BloomThreshold, float Overcast, float Gloom,
+        float Snow)
     {
         public Grading Toward(Grading target, float t) => new(
             Maths.Lerp(Saturation, target.Saturation, t),
             Maths.Lerp(Temperature, target.Temperature, t),
             Maths.Lerp(Contrast, target.Contrast, t),
             Maths.Lerp(BloomThreshold, target.BloomThreshold, t),
-            Maths.Lerp(Overcast, target.Overcast, t));
+            Maths.Lerp(Overcast, target.Overcast, t),
+            Maths.Lerp(Gloom, target.Gloom, t),
+            Maths.Lerp(Snow, target.Snow, t));
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class FX_effectChange : Component
         // Both outlive the scene that set them.
         ShaderGlobals.Set("_debug", 0);
         ShaderGlobals.Set("_overcast", 0);
+        ShaderGlobals.Set("_snow", 0);
         mainC ??= Camera.Main ?? throw new InvalidOperationException("The sky needs a camera that films the world");
         mainC.bloom = myVolume;
         M_rander = Node.Get<Renderer>()!.OwnMaterial;

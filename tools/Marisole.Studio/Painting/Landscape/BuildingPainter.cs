@@ -17,6 +17,7 @@ sealed class BuildingPainter : Painter
         {
             PixelsPerUnit = 40, TilesAcross = true, FewColours = true,
         },
+        new("buildings/wall-end", -2.4f, -8, 1.8f, 6, PaintWallEnd) { PixelsPerUnit = 40, Trim = true, FewColours = true },
     ];
 
     static Picture Building(string name, Action<Carpenter> build) =>
@@ -133,6 +134,30 @@ sealed class BuildingPainter : Painter
         sheet.Flood(
             point => Mask.Ink(Noise.Ramp(WallHeight - 0.3f, WallHeight - 0.24f, point.Y + stain(point) * 0.08f)));
         sheet.Fade(point => Noise.Ramp(WallHeight, WallHeight - 0.05f, point.Y));
+    }
+
+    /// <summary>
+    /// The right end of the wall, whose own end is at x 0: a pier of dressed stone on a stepped footing, darker than
+    /// the plaster so that the end reads from afar, under a little hipped cap whose eaves turn up. Flipped, it closes
+    /// the left end.
+    /// </summary>
+    static void PaintWallEnd(Sheet sheet)
+    {
+        const float Coping = WallHeight - 0.85f, Plinth = 1.5f, Face = 0.5f, Back = -1.2f;
+        const float Half = (Face - Back) / 2;
+        var carpenter = new Carpenter(sheet) { Centre = (Face + Back) / 2 };
+        carpenter.Terrace(Half + 0.14f, Plinth);
+        var stain = sheet.Clouds(0.6f, 1.5f, 4);
+        carpenter.Block(-Half, Plinth, Half, Coping, Pigment.None);
+        sheet.Wash(Line.Box(Back, Plinth, Face, Coping), point => Mask.Shaded(Mask.Down,
+            0.12f + 0.16f * stain(point) + 0.2f * Noise.Ramp(Coping - 1, Coping, point.Y)), Wetness.Flat);
+        carpenter.Masonry(-Half, Plinth, Half, Coping, 0.46f, 0.85f);
+
+        sheet.Stroke(Line.Smooth(Face, Plinth - 0.1f, Face + 0.03f, (Plinth + Coping) / 2, Face, Coping + 0.05f),
+            new Brush(0.1f, Mask.Ink(0.95f)) { Taper = 0.25f, Wobble = 0.3f });
+        sheet.Stroke(Line.Smooth(Back, Plinth, Back - 0.01f, (Plinth + Coping) / 2, Back, Coping),
+            new Brush(0.07f, Mask.Ink(0.7f)) { Taper = 0.4f, Dryness = 0.3f });
+        carpenter.Roof(Half + 0.45f, 0.5f, Coping + 0.05f, WallHeight - Coping - 0.1f);
     }
 
     /// <summary>A fan, a long hexagon and a begonia flower.</summary>
