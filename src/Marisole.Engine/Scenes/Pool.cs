@@ -5,6 +5,9 @@ public sealed class Pool
 {
     readonly Node shelf;
 
+    /// <summary>Copies that are out now, and the most that were out at once since the last <see cref="Trim"/>.</summary>
+    int taken, mostTaken;
+
     internal Pool(Template template, int id, Node owner)
     {
         (Template, Id, Name) = (template, id, Path.GetFileName(template.Name));
@@ -25,6 +28,7 @@ public sealed class Pool
         node.SetParent(parent, keepWorldPose: false);
         NodeBuilder.Pose(node, Template.Description);
         node.Active = true;
+        mostTaken = Math.Max(mostTaken, ++taken);
         return node;
     }
 
@@ -36,5 +40,18 @@ public sealed class Pool
 
         node.Active = false;
         node.SetParent(shelf, keepWorldPose: false);
+        taken = Math.Max(taken - 1, 0);
+    }
+
+    /// <summary>
+    /// Ends the sleeping copies that the stretch since the last trim did without, keeping one. A pool that only grew
+    /// would hold on for good to the most that one busy moment ever wanted.
+    /// </summary>
+    public void Trim()
+    {
+        int wanted = Math.Max(mostTaken - taken, 1);
+        while (shelf.Children.Count > wanted)
+            shelf.Children[0].Destroy();
+        mostTaken = taken;
     }
 }

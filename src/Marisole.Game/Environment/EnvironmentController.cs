@@ -51,6 +51,8 @@ public sealed partial class EnvironmentController : Component
         Enabled = false;
         OnClear?.Invoke();
         Init();
+        foreach (var pool in poolManager.Pools)
+            pool.Trim();
         (tickNumber, splineMaxX) = (0, 0);
         ForgetHistory();
         dictObjLevelCursor.Clear();
