@@ -59,6 +59,9 @@ public abstract partial class EnvObject
         return false;
     }
 
+    /// <summary>A copy asleep in its pool must not keep the ground of its last life, nor what that ground links to.</summary>
+    protected virtual void ForgetGround() => (splineHelper, edgeCollider) = (null, null);
+
     bool TryStandOnGround()
     {
         var settings = envObjectData;

@@ -80,6 +80,7 @@ public abstract partial class EnvObject : Component
         ParallaxManager.Instance.RemoveObject(Node);
         EnvironmentController.Instance.DestroyObject(this);
         envObjectData.envObject = null;
+        ForgetGround();
     }
 
     /// <summary>Whether an object that has outlived its piece may go now.</summary>

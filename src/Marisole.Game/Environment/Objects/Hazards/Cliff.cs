@@ -56,6 +56,12 @@ public sealed class Cliff : EnvObject
 
     public void ToggleBlock(bool enable) => tfBlockCollider.Active = enable;
 
+    protected override void ForgetGround()
+    {
+        base.ForgetGround();
+        counterpart = null;
+    }
+
     protected override void OnCreate()
     {
         tfHighCollider.Add(new TriggerEnter2DCallback { OnTriggerEnter = Swallow });
