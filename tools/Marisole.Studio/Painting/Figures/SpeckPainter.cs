@@ -20,6 +20,7 @@ sealed class SpeckPainter : Painter
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
             Speck("ring", 384, 1, PaintRing),
+            Speck("spatter", 384, 1, PaintSpatter),
             Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
@@ -118,6 +119,38 @@ sealed class SpeckPainter : Painter
     {
         var hand = Varied(sheet);
         sheet.Dab(V(0.42f, 0), 180, hand.Between(0.5f, 0.85f), hand.Between(0.24f, 0.36f), White, hand.Within(0.08f));
+    }
+
+    /// <summary>
+    /// Ink thrown off a brush that turns anticlockwise: commas that run along the turn from a hair to a bead, and
+    /// spatters flung beyond them.
+    /// </summary>
+    static void PaintSpatter(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        for (var i = 0; i < 13; i++)
+        {
+            var heading = i * 27.7f + hand.Within(8);
+            var radius = hand.Between(0.26f, 0.4f);
+            var sweep = hand.Between(14, 40);
+            var comma = Line.Of(t => Line.Heading(heading + sweep * t) * (radius + 0.04f * t * t), 16);
+            var width = hand.Between(0.022f, 0.05f);
+            sheet.Stroke(comma, new Brush(width, White)
+            {
+                Pressure = t => 0.08f + 0.92f * MathF.Pow(t, 1.6f),
+                Wobble = 0.7f,
+                Dryness = 0.3f,
+                Bleed = 0.6f,
+            });
+            var head = comma.End + Line.Heading(heading + sweep) * width * 0.2f;
+            sheet.Dot(head, width * hand.Between(0.5f, 0.7f), White);
+            sheet.Dot(head + hand.Within(width * 0.3f, width * 0.3f), width * hand.Between(0.3f, 0.45f), White);
+            for (var fleck = 0; fleck < 3; fleck++)
+            {
+                var flung = Line.Heading(heading + sweep + hand.Between(-6, 16)) * (radius + hand.Between(0.05f, 0.1f));
+                sheet.Dot(flung, hand.Between(0.004f, 0.012f), White);
+            }
+        }
     }
 
     static void PaintShard(Sheet sheet)
