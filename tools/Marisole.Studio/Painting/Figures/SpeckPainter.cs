@@ -128,23 +128,22 @@ sealed class SpeckPainter : Painter
     static void PaintSpatter(Sheet sheet)
     {
         var hand = sheet.Hand;
-        for (var i = 0; i < 13; i++)
+        for (var i = 0; i < 17; i++)
         {
-            var heading = i * 27.7f + hand.Within(8);
+            var heading = i * 21.2f + hand.Within(8);
             var radius = hand.Between(0.26f, 0.4f);
             var sweep = hand.Between(14, 40);
             var comma = Line.Of(t => Line.Heading(heading + sweep * t) * (radius + 0.04f * t * t), 16);
-            var width = hand.Between(0.022f, 0.05f);
+            var width = hand.Between(0.009f, 0.026f);
             sheet.Stroke(comma, new Brush(width, White)
             {
-                Pressure = t => 0.08f + 0.92f * MathF.Pow(t, 1.6f),
+                Pressure = t => 0.06f + 0.94f * MathF.Pow(t, 1.8f),
                 Wobble = 0.7f,
-                Dryness = 0.3f,
-                Bleed = 0.6f,
+                Dryness = 0.45f,
+                Bleed = 0.2f,
             });
             var head = comma.End + Line.Heading(heading + sweep) * width * 0.2f;
-            sheet.Dot(head, width * hand.Between(0.5f, 0.7f), White);
-            sheet.Dot(head + hand.Within(width * 0.3f, width * 0.3f), width * hand.Between(0.3f, 0.45f), White);
+            sheet.Dot(head, width * hand.Between(0.45f, 0.6f), White);
             for (var fleck = 0; fleck < 3; fleck++)
             {
                 var flung = Line.Heading(heading + sweep + hand.Between(-6, 16)) * (radius + hand.Between(0.05f, 0.1f));
