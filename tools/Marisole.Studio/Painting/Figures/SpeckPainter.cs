@@ -24,8 +24,7 @@ sealed class SpeckPainter : Painter
             Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
-            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f,
-                sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.09f, White, 0)) { PixelsPerUnit = 80 },
+            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f, PaintStreak) { PixelsPerUnit = 80, Frames = 3 },
             new("specks/cloud", -0.5f, -0.22f, 0.5f, 0.22f, PaintCloud) { PixelsPerUnit = 200, Frames = 2 },
             new("specks/vapour", -0.5f, -0.28f, 0.5f, 0.28f, PaintVapour) { PixelsPerUnit = 240, Frames = 2 },
             new("specks/wave", -0.6f, -0.1f, 0.6f, 1.1f, PaintWave) { PixelsPerUnit = 140 },
@@ -112,6 +111,21 @@ sealed class SpeckPainter : Painter
             var hair = turn.Beside(t => bristle * (0.004f + 0.011f * t)).Part(0.15f, 1 - 0.09f * Math.Abs(bristle + 1));
             sheet.Stroke(hair, brush with { Width = 0.008f, Belly = 0.4f, Dryness = 0.6f });
         }
+    }
+
+    /// <summary>A quick touch of the brush, flying right: pressed at the head and running dry to a hair behind it.</summary>
+    static void PaintStreak(Sheet sheet)
+    {
+        var hand = Varied(sheet);
+        var bow = hand.Within(0.025f);
+        var path = Line.Of(t => V(-0.47f + 0.92f * t, bow * t * (1 - t) * 4), 16);
+        sheet.Stroke(path, new Brush(0.085f, White)
+        {
+            Pressure = t => 0.1f + 0.9f * MathF.Pow(t, 1.5f) * (1 - MathF.Pow(t, 12)),
+            Wobble = 0.5f,
+            Dryness = 0.6f,
+            Bleed = 0.3f,
+        });
     }
 
     /// <summary>A fleck flung from the brush, flying right.</summary>
