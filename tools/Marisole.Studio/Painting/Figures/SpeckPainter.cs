@@ -16,7 +16,7 @@ sealed class SpeckPainter : Painter
                 sheet => sheet.Fill(Line.Oval(default, 0.38f, 0.34f).Roughened(Varied(sheet), 0.1f, 0.45f), White)),
             Speck("drop", 32, 4, PaintDrop),
             Speck("glow", 64, 1, sheet => sheet.Glow(default, 0.5f, White)),
-            Speck("star", 48, 1, PaintStar),
+            Speck("star", 48, 3, PaintStar),
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
             Speck("ring", 384, 1, PaintRing),
@@ -37,10 +37,16 @@ sealed class SpeckPainter : Painter
     /// <summary>These frames are different specks, so they must not share their accidents.</summary>
     static Hand Varied(Sheet sheet) => new($"{sheet.Frame} speck");
 
+    /// <summary>A flake of gold leaf, torn and a little crumpled, with a faint glow about it for the night.</summary>
     static void PaintStar(Sheet sheet)
     {
-        sheet.Glow(default, 0.25f, White.Thinned(0.6f));
-        sheet.Fill(Line.Oval(default, 1, 1).Mapped(ray => ray * ray * ray * ray * ray * 0.48f), White);
+        var hand = Varied(sheet);
+        sheet.Glow(default, 0.3f, White.Thinned(0.45f));
+        var corners = Enumerable.Range(0, 7)
+            .Select(i => Line.Heading(i * 51 + hand.Within(18)) * hand.Between(0.09f, 0.26f) * V(1.25f, 0.85f));
+        var flake = new Line(corners.ToArray()).Closed().Roughened(hand, 0.03f, 0.5f);
+        sheet.Fill(flake, White.Mixed(Pale.Shadow, 0.25f));
+        sheet.Fill(flake.Scaled(0.7f, 0.7f).Moved(-0.03f, 0.03f), White);
     }
 
     static void PaintPetal(Sheet sheet)
