@@ -215,16 +215,21 @@ sealed class SpeckPainter : Painter
         sheet.Fade(point => Noise.Ramp(-0.08f, 0.1f, point.Y));
     }
 
-    /// <summary>Long single bristles over a faint wash, thickest along the middle.</summary>
+    /// <summary>
+    /// Single bristles over a faint wash, thickest and densest along the middle; they part and break off at random,
+    /// as a brush that is running dry leaves the silk showing between its hairs.
+    /// </summary>
     static void PaintDryBrush(Sheet sheet)
     {
         var hand = sheet.Hand;
         sheet.Flood(point => White.Thinned(0.25f * Noise.Ramp(0.48f, 0.05f, Math.Abs(point.Y))));
-        for (var i = 0; i < 13; i++)
+        for (var i = 0; i < 34; i++)
         {
-            var start = V(i * 12f / 13, (i * 0.382f % 1 - 0.5f) * 0.8f);
-            var width = hand.Between(0.12f, 0.17f) - 0.2f * Math.Abs(start.Y);
-            sheet.Dab(start, 0, hand.Between(2.5f, 5.5f), width, White, hand.Within(0.012f));
+            var across = hand.Between(-1, 1);
+            var start = V(i * 12f / 34 + hand.Within(0.2f), across * MathF.Abs(across) * 0.42f);
+            var width = hand.Between(0.05f, 0.15f) * (1 - 0.8f * Math.Abs(start.Y));
+            var ink = White.Thinned(hand.Between(0.45f, 1));
+            sheet.Dab(start, 0, hand.Between(1.4f, 4.8f), width, ink, hand.Within(0.012f));
         }
     }
 }
