@@ -8,7 +8,7 @@ uniform float _nightShare = 1.0;      // and at night
 uniform float _nightGlow = 0.0;       // added brightness at night, for the bloom to catch
 uniform vec4 _nightColor = vec4(0.0); // a colour that it turns to at night, and how far
 uniform float _nightRim = 0.0;        // how strongly the moon lights its upper edge at night
-uniform float _rimPixels = 3.0;       // how wide that edge is, in pixels of a picture 1080 high
+uniform float _rimPixels = 4.0;       // how wide that edge is, in pixels of a picture 1080 high
 uniform float _nightInk = 0.0;        // how far its black ink drinks the glow that spreads over it at night
 
 VARYING vec4 light;
@@ -39,7 +39,9 @@ void main()
         // A line of moonlight just outside the shape, above and to the left of it, which sets its dark outline off
         // against the night. The picture keeps a clear margin for it.
         vec2 reach = fwidth(uv) * _rimPixels * (_screen.y / 1080.0);
-        float lit = (1.0 - paint.a) * coverAt(uv - reach * vec2(-0.6, 1.0));
+        // Only what is thicker than the rim gets one, or a thin cord would turn into a line of light.
+        vec2 inward = reach * vec2(-0.8, 1.0);
+        float lit = (1.0 - paint.a) * coverAt(uv - inward) * coverAt(uv - 1.8 * inward);
         pixel += vec4(1.1, 1.2, 1.28, 1.0) * min(lit * rim, 1.0);
 
         // Below black, which the glow of the night then brings back to black instead of to grey.
