@@ -172,12 +172,18 @@ sealed class SpeckPainter : Painter
         }
     }
 
+    /// <summary>A chip struck off a stone: a wash of ink graded like its face, under a broken contour and one cut.</summary>
     static void PaintShard(Sheet sheet)
     {
         var hand = Varied(sheet);
-        var outline = new Line(
-            Enumerable.Range(0, 5).Select(i => Line.Heading(i * 72 + hand.Within(22)) * hand.Between(0.24f, 0.42f)));
-        sheet.Form(Pale with { Contour = 0.09f, Depth = 0.2f }, outline.Closed());
+        var corners = Enumerable.Range(0, 5)
+            .Select(i => Line.Heading(i * 72 + hand.Within(24)) * hand.Between(0.18f, 0.42f) * V(1.15f, 0.8f));
+        var outline = new Line(corners.ToArray()).Closed().Roughened(hand, 0.05f, 0.6f);
+        sheet.Wash(outline, point => Inkwork.Tone(0.3f - point.Y * 0.7f + point.X * 0.25f), Wetness.Soft(0.01f));
+        sheet.Inside(outline, () => sheet.Stroke(
+            Line.Straight(V(-0.05f, 0.3f), V(0.12f, -0.25f)),
+            new Brush(0.07f, Inkwork.Tone(0.95f).Thinned(0.7f)) { Dryness = 0.8f, Belly = 0.2f }));
+        sheet.Outline(outline, new Brush(0.06f, Inkwork.Tone(1)) { Taper = 1, Wobble = 0.8f, Dryness = 0.3f }, 0.5f);
     }
 
     static void PaintBubble(Sheet sheet)
