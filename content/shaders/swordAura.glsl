@@ -17,10 +17,12 @@ void main()
     vec4 sheath = texture(_MainTex, uv);
     float comb = texture(_streaks, vec2(uv.x * 0.45 + _time * 2.2, 0.2 + uv.y * 0.6)).a;
     float whole = smoothstep(0.55, 0.95, uv.x);
-    pixel = sheath * vec4(vec3(1.0 + 0.4 * _night), 1.0) * mix(0.35 + 0.65 * comb, 1.0, whole) * (_Alpha / 0.3);
+    pixel = sheath * vec4(vec3(1.0 + 0.12 * _night), 1.0) * mix(0.35 + 0.65 * comb, 1.0, whole) * (_Alpha / 0.3);
 
-    // The flash is vermilion at the rim, to show on pale silk, and white within.
-    vec3 flash = mix(vec3(1.5, 1.4, 1.1), vec3(1.0, 0.3, 0.1), smoothstep(0.3, 0.7, sheath.a));
+    // The flash is vermilion at the rim, to show on pale silk, and white within; at night the glow spreads it
+    // enough by itself, and a brighter core would blot out the rider.
+    vec3 core = mix(vec3(1.5, 1.4, 1.1), vec3(1.05, 1.0, 0.85), _night);
+    vec3 flash = mix(core, vec3(1.0, 0.3, 0.1), smoothstep(0.3, 0.7, sheath.a));
     pixel = mix(pixel, vec4(flash, 1.0), min(sheath.a * 2.0, 1.0) * _FX);
 }
 #endif

@@ -111,14 +111,15 @@ sealed class ObstaclePainter : Painter
 
     static void PaintVessel(Sheet sheet)
     {
-        var leg = Line.Through(0.62f, 1, 0.86f, 0.6f, 0.8f, 0.2f, 1, -0.15f);
-        var ear = Line.Through(0.95f, 1.75f, 1.32f, 2, 1.36f, 2.45f, 1.55f, 2.8f);
+        // Stout legs under the belly, and upright loop handles that stand on the rim.
+        var leg = Line.Through(0.6f, 1, 0.8f, 0.6f, 0.78f, 0.2f, 0.92f, -0.15f);
+        var ear = Line.Through(0.76f, 2.05f, 0.78f, 2.6f, 0.84f, 2.76f, 1.1f, 2.78f, 1.17f, 2.62f, 1.12f, 2.05f);
         sheet.Limb(Bronze with { Body = Bronze.Shadow }, Line.Straight(0, 0.9f, 0, -0.1f), 0.45f, 0.3f, 0.2f, 0.3f);
         foreach (var side in (float[])[-1, 1])
         {
             sheet.Limb(Bronze, leg.Scaled(side, 1), 0.55f, 0.4f, 0.22f, 0.34f);
-            sheet.Ink(ear.Scaled(side, 1), 0.32f, Black, 0.12f);
-            sheet.Ink(ear.Scaled(side, 1).Part(0, 0.96f), 0.17f, Bronze.Body, 0.08f);
+            sheet.Ink(ear.Scaled(side, 1), 0.26f, Black, 0.08f);
+            sheet.Ink(ear.Scaled(side, 1).Part(0.03f, 0.97f), 0.12f, Bronze.Body, 0.05f);
         }
 
         sheet.Form(Bronze, Line.Oval(V(0, 2.8f), 0.17f, 0.18f));
@@ -127,12 +128,14 @@ sealed class ObstaclePainter : Painter
         sheet.Form(Bronze, Ornament, flank, flank.Scaled(-1, 1).Reversed());
         sheet.Form(Gold with { Contour = 0.07f }, Line.Box(-1.08f, 1.92f, 1.08f, 2.12f));
 
+        // The lid is pierced with a row of slits, through which the embers glow.
         void Vents()
         {
-            foreach (var x in (float[])[-0.48f, 0, 0.48f])
+            foreach (var x in (float[])[-0.5f, -0.25f, 0, 0.25f, 0.5f])
             {
-                sheet.Form(Flame, Line.Oval(V(x, 2.3f), 0.15f, 0.14f));
-                sheet.Disc(V(x, 2.28f), 0.07f, Straw);
+                var y = 2.27f + 0.12f * (1 - x * x * 4);
+                sheet.Form(Flame with { Contour = 0.05f }, Line.Oval(V(x, y), 0.055f, 0.13f));
+                sheet.Disc(V(x, y - 0.01f), 0.03f, Straw);
             }
         }
 

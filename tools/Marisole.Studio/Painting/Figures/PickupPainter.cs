@@ -40,8 +40,9 @@ sealed class PickupPainter : Painter
             sheet.Tint(Line.Straight(-0.6f, -0.1f, 0.3f, 0.65f).Moved(0.5f * Wave(turn), 0), 0.3f, Straw));
         sheet.Ink(Face(0.56f), 0.06f, Umber, 0.02f);
         sheet.Ink(Face(0.44f), 0.028f, Tawny, 0.02f);
-        for (var degrees = 0; degrees < 360; degrees += 90)
-            sheet.Disc(V(thickness, 0) + Line.Heading(degrees) * 0.32f * breadth, 0.05f * breadth.X, Tawny);
+        // Four characters about the hole, read top, bottom, right, left, as cast coins are.
+        foreach (var (character, degrees) in new[] { ("开", 90), ("元", 270), ("通", 0), ("宝", 180) })
+            sheet.Write(character, V(thickness, 0) + Line.Heading(degrees) * 0.315f * breadth, 0.17f, Tawny);
         sheet.Fill(Hole(0.19f), Umber);
         sheet.Lay(Laying.Lift, () => sheet.Fill(Hole(0.125f)));
     }

@@ -16,15 +16,15 @@ sealed class SpeckPainter : Painter
                 sheet => sheet.Fill(Line.Oval(default, 0.38f, 0.34f).Roughened(Varied(sheet), 0.1f, 0.45f), White)),
             Speck("drop", 32, 4, PaintDrop),
             Speck("glow", 64, 1, sheet => sheet.Glow(default, 0.5f, White)),
-            Speck("star", 48, 1, PaintStar),
+            Speck("star", 48, 3, PaintStar),
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
             Speck("ring", 384, 1, PaintRing),
+            Speck("spatter", 384, 1, PaintSpatter),
             Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
-            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f,
-                sheet => sheet.Dab(V(0.48f, 0), 180, 0.96f, 0.09f, White, 0)) { PixelsPerUnit = 80 },
+            new("specks/streak", -0.5f, -0.1f, 0.5f, 0.1f, PaintStreak) { PixelsPerUnit = 80, Frames = 3 },
             new("specks/cloud", -0.5f, -0.22f, 0.5f, 0.22f, PaintCloud) { PixelsPerUnit = 200, Frames = 2 },
             new("specks/vapour", -0.5f, -0.28f, 0.5f, 0.28f, PaintVapour) { PixelsPerUnit = 240, Frames = 2 },
             new("specks/wave", -0.6f, -0.1f, 0.6f, 1.1f, PaintWave) { PixelsPerUnit = 140 },
@@ -37,10 +37,16 @@ sealed class SpeckPainter : Painter
     /// <summary>These frames are different specks, so they must not share their accidents.</summary>
     static Hand Varied(Sheet sheet) => new($"{sheet.Frame} speck");
 
+    /// <summary>A flake of gold leaf, torn and a little crumpled, with a faint glow about it for the night.</summary>
     static void PaintStar(Sheet sheet)
     {
-        sheet.Glow(default, 0.25f, White.Thinned(0.6f));
-        sheet.Fill(Line.Oval(default, 1, 1).Mapped(ray => ray * ray * ray * ray * ray * 0.48f), White);
+        var hand = Varied(sheet);
+        sheet.Glow(default, 0.3f, White.Thinned(0.45f));
+        var corners = Enumerable.Range(0, 7)
+            .Select(i => Line.Heading(i * 51 + hand.Within(18)) * hand.Between(0.09f, 0.26f) * V(1.25f, 0.85f));
+        var flake = new Line(corners.ToArray()).Closed().Roughened(hand, 0.03f, 0.5f);
+        sheet.Fill(flake, White.Mixed(Pale.Shadow, 0.25f));
+        sheet.Fill(flake.Scaled(0.7f, 0.7f).Moved(-0.03f, 0.03f), White);
     }
 
     static void PaintPetal(Sheet sheet)
@@ -113,6 +119,21 @@ sealed class SpeckPainter : Painter
         }
     }
 
+    /// <summary>A quick touch of the brush, flying right: pressed at the head and running dry to a hair behind it.</summary>
+    static void PaintStreak(Sheet sheet)
+    {
+        var hand = Varied(sheet);
+        var bow = hand.Within(0.025f);
+        var path = Line.Of(t => V(-0.47f + 0.92f * t, bow * t * (1 - t) * 4), 16);
+        sheet.Stroke(path, new Brush(0.085f, White)
+        {
+            Pressure = t => 0.1f + 0.9f * MathF.Pow(t, 1.5f) * (1 - MathF.Pow(t, 12)),
+            Wobble = 0.5f,
+            Dryness = 0.6f,
+            Bleed = 0.3f,
+        });
+    }
+
     /// <summary>A fleck flung from the brush, flying right.</summary>
     static void PaintDrop(Sheet sheet)
     {
@@ -120,12 +141,49 @@ sealed class SpeckPainter : Painter
         sheet.Dab(V(0.42f, 0), 180, hand.Between(0.5f, 0.85f), hand.Between(0.24f, 0.36f), White, hand.Within(0.08f));
     }
 
+    /// <summary>
+    /// Ink thrown off a brush that turns anticlockwise: commas that run along the turn from a hair to a bead, and
+    /// spatters flung beyond them.
+    /// </summary>
+    static void PaintSpatter(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        for (var i = 0; i < 17; i++)
+        {
+            var heading = i * 21.2f + hand.Within(8);
+            var radius = hand.Between(0.26f, 0.4f);
+            var sweep = hand.Between(14, 40);
+            var comma = Line.Of(t => Line.Heading(heading + sweep * t) * (radius + 0.04f * t * t), 16);
+            var width = hand.Between(0.009f, 0.026f);
+            sheet.Stroke(comma, new Brush(width, White)
+            {
+                Pressure = t => 0.06f + 0.94f * MathF.Pow(t, 1.8f),
+                Wobble = 0.7f,
+                Dryness = 0.45f,
+                Bleed = 0.2f,
+            });
+            var head = comma.End + Line.Heading(heading + sweep) * width * 0.2f;
+            sheet.Dot(head, width * hand.Between(0.45f, 0.6f), White);
+            for (var fleck = 0; fleck < 3; fleck++)
+            {
+                var flung = Line.Heading(heading + sweep + hand.Between(-6, 16)) * (radius + hand.Between(0.05f, 0.1f));
+                sheet.Dot(flung, hand.Between(0.004f, 0.012f), White);
+            }
+        }
+    }
+
+    /// <summary>A chip struck off a stone: a wash of ink graded like its face, under a broken contour and one cut.</summary>
     static void PaintShard(Sheet sheet)
     {
         var hand = Varied(sheet);
-        var outline = new Line(
-            Enumerable.Range(0, 5).Select(i => Line.Heading(i * 72 + hand.Within(22)) * hand.Between(0.24f, 0.42f)));
-        sheet.Form(Pale with { Contour = 0.09f, Depth = 0.2f }, outline.Closed());
+        var corners = Enumerable.Range(0, 5)
+            .Select(i => Line.Heading(i * 72 + hand.Within(24)) * hand.Between(0.18f, 0.42f) * V(1.15f, 0.8f));
+        var outline = new Line(corners.ToArray()).Closed().Roughened(hand, 0.05f, 0.6f);
+        sheet.Wash(outline, point => Inkwork.Tone(0.3f - point.Y * 0.7f + point.X * 0.25f), Wetness.Soft(0.01f));
+        sheet.Inside(outline, () => sheet.Stroke(
+            Line.Straight(V(-0.05f, 0.3f), V(0.12f, -0.25f)),
+            new Brush(0.07f, Inkwork.Tone(0.95f).Thinned(0.7f)) { Dryness = 0.8f, Belly = 0.2f }));
+        sheet.Outline(outline, new Brush(0.06f, Inkwork.Tone(1)) { Taper = 1, Wobble = 0.8f, Dryness = 0.3f }, 0.5f);
     }
 
     static void PaintBubble(Sheet sheet)
@@ -163,16 +221,21 @@ sealed class SpeckPainter : Painter
         sheet.Fade(point => Noise.Ramp(-0.08f, 0.1f, point.Y));
     }
 
-    /// <summary>Long single bristles over a faint wash, thickest along the middle.</summary>
+    /// <summary>
+    /// Single bristles over a faint wash, thickest and densest along the middle; they part and break off at random,
+    /// as a brush that is running dry leaves the silk showing between its hairs.
+    /// </summary>
     static void PaintDryBrush(Sheet sheet)
     {
         var hand = sheet.Hand;
         sheet.Flood(point => White.Thinned(0.25f * Noise.Ramp(0.48f, 0.05f, Math.Abs(point.Y))));
-        for (var i = 0; i < 13; i++)
+        for (var i = 0; i < 34; i++)
         {
-            var start = V(i * 12f / 13, (i * 0.382f % 1 - 0.5f) * 0.8f);
-            var width = hand.Between(0.12f, 0.17f) - 0.2f * Math.Abs(start.Y);
-            sheet.Dab(start, 0, hand.Between(2.5f, 5.5f), width, White, hand.Within(0.012f));
+            var across = hand.Between(-1, 1);
+            var start = V(i * 12f / 34 + hand.Within(0.2f), across * MathF.Abs(across) * 0.42f);
+            var width = hand.Between(0.05f, 0.15f) * (1 - 0.8f * Math.Abs(start.Y));
+            var ink = White.Thinned(hand.Between(0.45f, 1));
+            sheet.Dab(start, 0, hand.Between(1.4f, 4.8f), width, ink, hand.Within(0.012f));
         }
     }
 }

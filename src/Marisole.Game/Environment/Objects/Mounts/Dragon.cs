@@ -68,8 +68,9 @@ public sealed partial class Dragon : RidableObject
 
         float progress = (countdownTime - aliveTimer) / countdownTime, freq = warningCurve.Evaluate(progress);
         float lerp = (MathF.Cos(freq * progress * countdownTime * MathF.Tau) + 1) / 2;
-        float grey = 0.5f + 0.5f * lerp;
-        renderer.color = new(grey, grey, grey, 1);
+        // It thins into the clouds and comes back, faster and faster, rather than darkening into a muddy shape.
+        float cover = 0.4f + 0.6f * lerp;
+        renderer.color = new(1, 1, 1, cover);
         Log.Info($"countdownTimer={aliveTimer} progress={progress} freq={freq} lerp={lerp} color={renderer.color}");
 
         if (aliveTimer <= 0 && IsSafeToSetDown())
