@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using PixelFormat = Marisole.Engine.Graphics.PixelFormat;
 using Texture = Marisole.Engine.Graphics.Texture;
@@ -8,8 +9,10 @@ namespace Marisole.Desktop.Drawing;
 /// <remarks>
 /// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
 /// So there a picture is kept at half size, and the whole one is there only while it is being drawn that large.
+/// Its pixels are decoded outside the collected heap, whose room would otherwise stay taken at the size of the
+/// largest picture ever drawn whole.
 /// </remarks>
-sealed class GlTextures(GL gl, bool isSoftware)
+sealed unsafe class GlTextures(GL gl, bool isSoftware)
 {
     /// <summary>Targets are large, and dragging the window's edge makes a new one each frame.</summary>
     const int TargetIdleFrames = 2;
@@ -17,8 +20,7 @@ sealed class GlTextures(GL gl, bool isSoftware)
     const int PictureIdleFrames = 120;
 
     readonly Dictionary<Texture, Copy> copies = [], halves = [];
-    (Texture Picture, Task<Texture> Whole)? decoding;
-    byte[] decodingBuffer = [];
+    (Texture Picture, Task<nint> Pixels)? decoding;
     int frame;
 
     /// <summary>
@@ -74,7 +76,16 @@ sealed class GlTextures(GL gl, bool isSoftware)
         if (decoding is ({ } picture, { IsCompleted: true } whole))
         {
             decoding = null;
-            CopyOf(picture, whole.GetAwaiter().GetResult());
+            var pixels = (byte*)whole.GetAwaiter().GetResult();
+            try
+            {
+                var copy = copies[picture] = Create(picture, withLevels: false, pixels);
+                (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
+            }
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
         }
 
         foreach (var (texture, copy) in copies)
@@ -95,11 +106,19 @@ sealed class GlTextures(GL gl, bool isSoftware)
             Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
-    Task<Texture> Decode(Texture picture) => Task.Run(() =>
+    static Task<nint> Decode(Texture picture) => Task.Run(() =>
     {
-        if (decodingBuffer.Length < picture.ByteCount)
-            decodingBuffer = new byte[picture.ByteCount];
-        return picture.DecodedInto(decodingBuffer);
+        var pixels = NativeMemory.Alloc((nuint)picture.ByteCount);
+        try
+        {
+            picture.DecodeInto(new Span<byte>(pixels, picture.ByteCount));
+            return (nint)pixels;
+        }
+        catch
+        {
+            NativeMemory.Free(pixels);
+            throw;
+        }
     });
 
     Copy CopyOf(Texture texture, Texture? decoded = null)
@@ -115,12 +134,15 @@ sealed class GlTextures(GL gl, bool isSoftware)
         return copy;
     }
 
-    Copy Create(Texture texture, bool withLevels)
+    Copy Create(Texture texture, bool withLevels, byte* pixels = null)
     {
         var copy = new Copy(gl.GenTexture(), withLevels);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         SetSampling(texture);
-        Upload(texture, copy);
+        if (pixels is null)
+            Upload(texture, copy);
+        else
+            Upload(texture, copy, pixels);
         return copy;
     }
 
@@ -146,7 +168,15 @@ sealed class GlTextures(GL gl, bool isSoftware)
 
     void Set(GLEnum parameter, GLEnum value) => gl.TexParameter(GLEnum.Texture2D, parameter, (int)value);
 
-    unsafe void Upload(Texture texture, Copy copy)
+    void Upload(Texture texture, Copy copy)
+    {
+        fixed (byte* pixels = texture.Pixels)
+            Upload(texture, copy, pixels);
+        copy.Revision = texture.Revision;
+        texture.ForgetPixels();
+    }
+
+    void Upload(Texture texture, Copy copy, byte* pixels)
     {
         var (stored, channels) = texture.Format switch
         {
@@ -155,12 +185,9 @@ sealed class GlTextures(GL gl, bool isSoftware)
             _ => (InternalFormat.Rgba8, GLEnum.Rgba),
         };
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
-        fixed (byte* pixels = texture.Pixels)
-            gl.TexImage2D(GLEnum.Texture2D, 0, stored, width, height, 0, channels, GLEnum.UnsignedByte, pixels);
+        gl.TexImage2D(GLEnum.Texture2D, 0, stored, width, height, 0, channels, GLEnum.UnsignedByte, pixels);
         if (copy.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);
-        copy.Revision = texture.Revision;
-        texture.ForgetPixels();
     }
 
     sealed class Copy(uint handle, bool hasLevels)

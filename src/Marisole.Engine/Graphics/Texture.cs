@@ -100,15 +100,25 @@ public class Texture
 
     static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    byte[] ReadPixels(byte[] buffer)
+    /// <summary>Decodes the picture into room of at least <see cref="ByteCount"/>, which may lie outside the heap.</summary>
+    public unsafe void DecodeInto(Span<byte> room)
     {
+        var info = Layout(Width, Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(room.Length, info.BytesSize, nameof(room));
         using var data = SKData.CreateCopy(readFile!());
         using var codec = SKCodec.Create(data);
-        var info = Layout(Width, Height);
-        if (codec?.GetPixels(info, buffer) is not SKCodecResult.Success and var result)
-            Log.Warning($"A picture of {Width} x {Height} pixels is damaged: {result}");
+        fixed (byte* pixels = room)
+        {
+            if (codec?.GetPixels(info, (nint)pixels) is not SKCodecResult.Success and var result)
+                Log.Warning($"A picture of {Width} x {Height} pixels is damaged: {result}");
+        }
 
-        FlipRows(buffer.AsSpan(0, info.BytesSize), info.RowBytes);
+        FlipRows(room[..info.BytesSize], info.RowBytes);
+    }
+
+    byte[] ReadPixels(byte[] buffer)
+    {
+        DecodeInto(buffer);
         return buffer;
     }
 
