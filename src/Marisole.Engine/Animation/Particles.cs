@@ -64,8 +64,12 @@ public sealed partial class Particles : Renderer
     /// <summary>Moves what was left behind in the world, for when the whole world is moved.</summary>
     public void Shift(Vector3 offset) => Each(Node, offset, static (particles, by) => particles.ShiftOwn(by));
 
+    /// <summary>All the specks in one reservation: a shower has a thousand, and the cost is per speck.</summary>
     public override void Draw(DrawList list)
     {
+        if (Count == 0)
+            return;
+
         var toWorld = space switch
         {
             ParticleSpace.Local => Node.LocalToWorld,
@@ -73,8 +77,13 @@ public sealed partial class Particles : Renderer
             _ => Matrix3x2.Identity,
         };
         float depth = space == ParticleSpace.World ? 0 : Node.Position.Z;
-        foreach (ref readonly var particle in Live)
-            Draw(list, particle, toWorld, depth);
+
+        ReadOnlySpan<int> corners = [0, 1, 2, 2, 1, 3];
+        var quads = list.Add(material, sprite?.Texture, 4 * Count, corners.Length * Count);
+        for (int i = 0; i < corners.Length * Count; i++)
+            quads.SetIndex(i, i / corners.Length * 4 + corners[i % corners.Length]);
+        for (int i = 0; i < Count; i++)
+            Draw(quads.Vertices.Slice(4 * i, 4), pool[i], toWorld, depth);
     }
 
     internal static void Each<T>(Node node, T argument, Action<Particles, T> act)
@@ -231,22 +240,33 @@ public sealed partial class Particles : Renderer
         (particle.IsInTrigger ? Entered : Exited)?.Invoke(particle);
     }
 
-    void Draw(DrawList list, in Speck particle, in Matrix3x2 toWorld, float depth)
+    /// <summary>Fills a speck's four corners, in pairs along its axis, each from its right side to its left.</summary>
+    void Draw(Span<Vertex> corners, in Speck particle, in Matrix3x2 toWorld, float depth)
     {
         float progress = particle.Age / particle.Life, width = particle.Size * sizeOverLife.Evaluate(progress);
         var color = particle.Color with { A = particle.Color.A * alphaOverLife.Evaluate(progress) };
-        var axis = Maths.Direction(particle.Angle + (aligned ? particle.Velocity.Heading() : 0));
-        var across = axis.TurnedLeft() * width * (sprite is null ? 1 : sprite.Size.Y / sprite.Size.X);
-        var along = axis * (width + particle.Velocity.Length() * stretch);
+        float speed = particle.Velocity.Length();
+        var axis = aligned && particle.Angle == 0 && speed > 0
+            ? particle.Velocity / speed
+            : Maths.Direction(particle.Angle + (aligned ? particle.Velocity.Heading() : 0));
+
+        // The world's frame is affine, so the middle and the two sides are carried over once, not at each corner.
+        var middle = Vector2.Transform(particle.Position.XY(), toWorld);
+        var across = Vector2.TransformNormal(
+            axis.TurnedLeft() * width * (sprite is null ? 1 : sprite.Size.Y / sprite.Size.X), toWorld);
+        var along = Vector2.TransformNormal(axis * (width + speed * stretch), toWorld);
+        var pivot = sprite?.pivot ?? new(0.5f);
 
         int frame = (particle.Frame + (int)(particle.Age * framesPerSecond)) % (sprite?.FrameCount ?? 1);
-        var corners = list.Strip(material, sprite?.Texture, 2);
+        var (firstUv, lastUv) = sprite is null
+            ? (Vector2.Zero, Vector2.One)
+            : (sprite.Uv(Vector2.Zero, frame), sprite.Uv(Vector2.One, frame));
         for (int i = 0; i < corners.Length; i++)
         {
             var corner = new Vector2(i / 2, i % 2);
-            var offset = corner - (sprite?.pivot ?? new(0.5f));
-            var point = Vector2.Transform(particle.Position.XY() + along * offset.X + across * offset.Y, toWorld);
-            corners[i] = new(point.AtDepth(depth + particle.Position.Z), sprite?.Uv(corner, frame) ?? corner, color);
+            var offset = corner - pivot;
+            var point = middle + along * offset.X + across * offset.Y;
+            corners[i] = new(point.AtDepth(depth + particle.Position.Z), Vector2.Lerp(firstUv, lastUv, corner), color);
         }
     }
 }
