@@ -205,11 +205,12 @@ public sealed partial class Particles : Renderer
     {
         reach = Bounds.Empty;
         int kept = 0;
-        foreach (ref var particle in pool.AsSpan(0, Count))
+        var live = pool.AsSpan(0, Count);
+        for (int i = 0; i < live.Length; i++)
         {
-            Move(ref particle, seconds);
-            if (particle.Age < particle.Life)
-                pool[kept++] = particle;
+            Move(ref live[i], seconds);
+            if (live[i].Age < live[i].Life && kept++ != i)
+                live[kept - 1] = live[i];
         }
         Count = kept;
 
@@ -222,11 +223,16 @@ public sealed partial class Particles : Renderer
         particle.Age += seconds;
         particle.Angle += particle.Spin * seconds;
         particle.Velocity = particle.Velocity / (1 + drag * seconds) + gravity * seconds;
-        float wander = particle.SwayPhase + particle.Age * 2;
-        var drift = sway == default ? default : sway * new Vector2(MathF.Sin(wander), MathF.Cos(wander * 1.3f));
-        particle.Position += ((particle.Velocity + drift) * seconds).AtDepth();
+        var step = particle.Velocity;
+        if (sway != default)
+        {
+            float wander = particle.SwayPhase + particle.Age * 2;
+            step += sway * new Vector2(MathF.Sin(wander), MathF.Cos(wander * 1.3f));
+        }
+        particle.Position += (step * seconds).AtDepth();
 
-        var extent = new Vector2(particle.Size * 2 + particle.Velocity.Length() * stretch).AtDepth();
+        float side = particle.Size * 2 + (stretch == 0 ? 0 : particle.Velocity.Length() * stretch);
+        var extent = new Vector3(side, side, 0);
         reach = reach.Including(particle.Position - extent).Including(particle.Position + extent);
     }
 
