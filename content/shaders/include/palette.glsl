@@ -16,11 +16,11 @@ flat VARYING vec3 toInk;
 flat VARYING vec3 toGlow;
 
 #ifdef VERTEX
-// A theme colour at this hour. By moonlight the tones of the hour take over, but each set keeps some of its own
-// hue at their brightness, so that the rust of the maple gorge and the green of the pines still tell apart.
+// A theme colour at this hour. At dusk and by moonlight the tones of the hour take over, but each set keeps some of
+// its own hue at their brightness, so that the rust of the maple gorge and the green of the pines still tell apart.
 vec3 themed(vec3 dayColor)
 {
-    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.3 * _night * _hourStrength);
+    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.3 * _hourStrength);
 }
 
 // With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.
