@@ -20,7 +20,7 @@ flat VARYING vec3 toGlow;
 // its own hue at their brightness, so that the rust of the maple gorge and the green of the pines still tell apart.
 vec3 themed(vec3 dayColor)
 {
-    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.3 * _hourStrength * (1.0 - 0.3 * _night));
+    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.7 * _hourStrength * (1.0 - 0.7 * _night));
 }
 
 // With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.
