@@ -24,7 +24,10 @@ void main()
 
     // Under storm cloud the pale silk and mist sink the most, and the sky more than the land, so that the dark ink
     // of the ground keeps its edge. The night is dark enough already.
-    float sinking = _FX_gloom * (1.0 - 0.65 * _night) * mix(0.35, 1.0, smoothstep(0.3, 0.9, uv.y));
+    // By day the distance is written in dark ink at the top right, where the sky is lifted again to carry it.
+    vec2 fromCorner = (1.0 - uv) * vec2(_screen.x / _screen.y, 1.0) / vec2(0.46, 0.27);
+    float clearing = (1.0 - smoothstep(0.45, 1.0, length(fromCorner))) * (1.0 - _night);
+    float sinking = _FX_gloom * (1.0 - 0.65 * _night) * mix(0.35, 1.0, smoothstep(0.3, 0.9, uv.y)) * (1.0 - 0.55 * clearing);
     color *= 1.0 - sinking * mix(0.45, 1.0, smoothstep(0.15, 0.7, luma(color)));
 
     // The flash lifts the middle tones most, so that the ink lines stay dark.

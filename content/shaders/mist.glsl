@@ -19,7 +19,7 @@ void main()
     float wisps = texture(_MainTex, vec2(uv.x * _TillingX + _time * 0.012 + _RandomValue, uv.y)).a;
     wisps = mix(wisps, 1.0, _Body * fadeOut(0.2, 0.5, abs(uv.y - 0.5)));
     float storm = smoothstep(0.6, 1.0, _overcast) * (1.0 - _night);
-    vec3 color = mix(_mist.rgb, _light.rgb * 0.92, _Moonlit * max(_night, storm));
+    vec3 color = mix(_mist.rgb, _light.rgb, _Moonlit * max(_night, storm));
     pixel = vec4(color, 1.0) * (wisps * tint.a * fadeOut(0.2, 0.5, abs(uv.x - 0.5)));
 }
 #endif

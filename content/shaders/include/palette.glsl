@@ -16,19 +16,26 @@ flat VARYING vec3 toInk;
 flat VARYING vec3 toGlow;
 
 #ifdef VERTEX
+// A theme colour at this hour. At dusk and by moonlight the tones of the hour take over, but each set keeps some of
+// its own hue at their brightness, so that the rust of the maple gorge and the green of the pines still tell apart.
+vec3 themed(vec3 dayColor)
+{
+    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.7 * _hourStrength * (1.0 - 0.7 * _night));
+}
+
 // With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.
 void mixPalette(float haze)
 {
     // Night leaves little contrast, and what is near gets most of it.
     float weight = 1.0 + 0.3 * _night * (1.0 - haze);
-    vec3 up = (atHour(_up.rgb) - _mist.rgb) * weight;
+    vec3 up = (themed(_up.rgb) - _mist.rgb) * weight;
 
     // Snow lies on what faces the sky, so the crests, eaves and tree tops take the white of bare silk.
     vec3 snowy = mix(vec3(0.95, 0.95, 0.93), vec3(0.64, 0.72, 0.82), _night) - _mist.rgb;
     up = mix(up, snowy, 0.72 * _snow);
     vec3 far = up * 0.24 + (_skyHigh.rgb - _mist.rgb) * 0.5;
-    vec3 down = mix(atHour(_down.rgb) - _mist.rgb, far * 0.3, haze);
-    vec3 middle = mix((atHour(_middle.rgb) - _mist.rgb) * weight, far * 0.75, haze);
+    vec3 down = mix(themed(_down.rgb) - _mist.rgb, far * 0.3, haze);
+    vec3 middle = mix((themed(_middle.rgb) - _mist.rgb) * weight, far * 0.75, haze);
     toDown = down;
     toMiddle = middle - down;
     toUp = mix(up, far, haze) - middle;

@@ -12,8 +12,9 @@ void main()
 void main()
 {
     vec3 paint = texture(_MainTex, uv).rgb;
-    vec4 disc = vec4(mix(_disc.rgb, _halo.rgb, paint.r), 1.0) * paint.g;
+    vec4 disc = vec4(mix(_disc.rgb, _halo.rgb, paint.r), 1.0) * (paint.g * (1.0 - 0.85 * veil));
     vec4 halo = vec4(_halo.rgb, 1.0) * (_halo.a * paint.b);
-    pixel = (disc + halo * (1.0 - disc.a)) * clearness();
+    vec4 glow = veiledGlow(mix(_disc.rgb, _halo.rgb, 0.6), paint.b);
+    pixel = (disc + halo * (1.0 - disc.a)) * clearness() + glow * (1.0 - disc.a);
 }
 #endif

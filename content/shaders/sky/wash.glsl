@@ -5,6 +5,7 @@
 VARYING float height;
 VARYING vec3 streak;
 VARYING vec3 cloud;
+VARYING vec2 fromCorner; // from the top right corner, in screen heights
 
 #ifdef VERTEX
 void main()
@@ -17,6 +18,7 @@ void main()
     height = (vertexUv.y - 0.42) / 0.58;
     streak = mix(_mist.rgb * 1.03, _mist.rgb * 0.8, _night);
     cloud = mix(_skyHigh.rgb * vec3(0.86, 0.94, 1.1), _ink.rgb, 0.58);
+    fromCorner = (1.0 - vertexUv) * vec2(_screen.x / _screen.y, 1.0);
 }
 #else
 void main()
@@ -25,6 +27,10 @@ void main()
     float rise = clamp(height + (paint.b - 0.5) * 0.35, 0.0, 1.0);
     vec3 color = mix(_mist.rgb, _skyHigh.rgb, rise * rise * (3.0 - 2.0 * rise));
     color = mix(color, streak, paint.r * (1.0 - _overcast));
-    pixel = vec4(mix(color, cloud, paint.g * _overcast), 1.0);
+
+    // By day the distance is written in dark ink at the top right, so the rolling clouds break there.
+    float clearing = 1.0 - smoothstep(0.45, 1.0, length(fromCorner / vec2(0.46, 0.27)));
+    float cover = paint.g * _overcast * (1.0 - 0.6 * clearing * (1.0 - _night));
+    pixel = vec4(mix(color, cloud, cover), 1.0);
 }
 #endif

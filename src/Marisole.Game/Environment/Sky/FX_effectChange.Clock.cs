@@ -8,6 +8,7 @@ public sealed partial class FX_effectChange
     const float kOrbitPerScreenPixel = 0.38f * 0.05f;
     const float kSunFadePerSecond = 0.5f;
     const float kNightSoundFadeSeconds = 3;
+    const float kMoonRisePerClock = 5;
 
     /// <summary>Clock units a second.</summary>
     public float timeSpeed = 0.01f;
@@ -65,7 +66,8 @@ public sealed partial class FX_effectChange
         float turn = 360 - 360 * Maths.Clamp01(timeFlow / Daylight.kDayLength);
         sunAndMoon.LocalAngle = turn;
 
-        M_moon.Set("_AlphaM", timeFlow <= 1 ? Maths.Clamp01(1 - 2 * timeFlow) : (timeFlow - 1) * 3);
+        // The moon comes out fully by the time the stars do, or it would hang in the night sky as a grey disc.
+        M_moon.Set("_AlphaM", timeFlow <= 1 ? Maths.Clamp01(1 - 2 * timeFlow) : (timeFlow - 1) * kMoonRisePerClock);
         if (timeFlow > 1)
             myMoon.Angle = 0;
 

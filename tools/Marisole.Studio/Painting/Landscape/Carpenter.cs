@@ -18,9 +18,16 @@ sealed class Carpenter(Sheet sheet)
         const float Depth = -8, Course = 0.55f;
 
         // Weathered, and its courses fade out below the few that a sloping hillside leaves in view.
+        // The coping overhangs it and casts a soft shadow, and the face darkens toward both ends, so that it reads
+        // as a block of stone rather than a flat panel.
         var stain = sheet.Clouds(1.4f, 0.9f, 4);
         var face = Line.Box(-half, Depth, half, top).Moved(Centre, 0);
-        sheet.Wash(face, point => Mask.Shaded(Mask.Down, 0.07f + 0.2f * stain(point)), Wetness.Flat);
+        sheet.Wash(face, point =>
+        {
+            float shadow = 0.22f * Noise.Ramp(top - 0.9f, top - 0.2f, point.Y + 0.3f * stain(point));
+            float ends = 0.14f * Noise.Ramp(half * 0.55f, half, MathF.Abs(point.X - Centre));
+            return Mask.Shaded(Mask.Down, 0.07f + 0.2f * stain(point) + shadow + ends);
+        }, Wetness.Flat);
         sheet.Stroke(face, rule);
         Masonry(-half, Depth, half, top, Course, 1.3f, laidByHand: true);
         Block(-half - 0.2f, top - 0.22f, half + 0.2f, top, Mask.Tone(0.2f));

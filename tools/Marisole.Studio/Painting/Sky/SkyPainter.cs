@@ -15,7 +15,7 @@ sealed class SkyPainter : Painter
         new("sky/moon", -10, -10, 10, 10, sheet => Disc(sheet, 10, mottle: 0.8f)) { PixelsPerUnit = 24 },
         new("sky/star", -1, -1, 1, 1, Star) { PixelsPerUnit = 16 },
         new("sky/rain", -2, -0.08f, 2, 0.08f, Raindrop) { PixelsPerUnit = 50 },
-        new("sky/snow", -0.5f, -0.5f, 0.5f, 0.5f, Snowflake) { PixelsPerUnit = 32, Frames = 4 },
+        new("sky/snow", -0.5f, -0.5f, 0.5f, 0.5f, Snowflake) { PixelsPerUnit = 48, Frames = 4 },
         new("sky/bolt", -22, -64, 22, 12, Bolt) { PixelsPerUnit = 10, Trim = true },
     ];
 
@@ -86,29 +86,50 @@ sealed class SkyPainter : Painter
     /// Flicked white, so no two flakes are alike: a blot, a hard little dot in its bleed, a split blot and a large
     /// faint flake that seems to fall close by.
     /// </summary>
+    /// <summary>
+    /// Flakes flicked on in white: a six-armed star, a clump of wet flakes, a star in its own glow, and one so near
+    /// that it is only a soft blot. Round dots alone would read as spots on the lens.
+    /// </summary>
     static void Snowflake(Sheet sheet)
     {
         var hand = new Hand($"{sheet.Frame} flake");
+        void Arms(Vector2 centre, float length, float width, Pigment pigment)
+        {
+            float turn = hand.Between(0, 60);
+            for (int arm = 0; arm < 6; arm++)
+            {
+                float heading = turn + arm * 60 + hand.Within(7);
+                sheet.Dab(centre, heading, length * hand.Between(0.8f, 1.1f), width, pigment, hand.Within(0.04f));
+            }
+        }
+
         switch (sheet.Frame)
         {
             case 0:
-                sheet.Wash(Line.Oval(default, 0.32f, 0.27f).Roughened(hand, 0.05f, 0.3f), Pigment.White,
-                    Wetness.Soft(0.08f));
+                sheet.Glow(default, 0.3f, Pigment.White.Thinned(0.3f));
+                Arms(default, 0.38f, 0.07f, Pigment.White);
+                sheet.Dot(default, 0.06f, Pigment.White);
                 break;
             case 1:
-                sheet.Glow(default, 0.34f, Pigment.White.Thinned(0.45f));
-                sheet.Wash(Line.Oval(default, 0.17f, 0.15f).Roughened(hand, 0.03f, 0.2f), Pigment.White,
-                    Wetness.Soft(0.03f));
+                for (int flake = 0; flake < 5; flake++)
+                {
+                    var centre = hand.Within(0.27f, 0.22f);
+                    float size = hand.Between(0.05f, 0.1f);
+                    sheet.Wash(Line.Oval(centre, size, size * hand.Between(0.6f, 0.9f)).Roughened(hand, 0.03f, 0.3f),
+                        Pigment.White.Thinned(hand.Between(0.55f, 1)), Wetness.Soft(0.03f));
+                }
+
                 break;
             case 2:
-                sheet.Wash(Line.Oval(new(-0.08f, 0.05f), 0.22f, 0.18f).Roughened(hand, 0.05f, 0.25f), Pigment.White,
-                    Wetness.Soft(0.06f));
-                sheet.Wash(Line.Oval(new(0.17f, -0.12f), 0.12f, 0.1f).Roughened(hand, 0.03f, 0.2f),
-                    Pigment.White.Thinned(0.85f), Wetness.Soft(0.05f));
+                sheet.Glow(default, 0.42f, Pigment.White.Thinned(0.4f));
+                Arms(default, 0.24f, 0.07f, Pigment.White.Thinned(0.9f));
+                sheet.Dot(default, 0.08f, Pigment.White);
                 break;
             default:
-                sheet.Wash(Line.Oval(default, 0.44f, 0.4f).Roughened(hand, 0.06f, 0.35f), Pigment.White.Thinned(0.55f),
+                sheet.Wash(Line.Oval(default, 0.4f, 0.33f).Roughened(hand, 0.08f, 0.45f), Pigment.White.Thinned(0.45f),
                     Wetness.Soft(0.16f));
+                sheet.Wash(Line.Oval(hand.Within(0.06f, 0.06f), 0.14f, 0.12f).Roughened(hand, 0.04f, 0.3f),
+                    Pigment.White.Thinned(0.5f), Wetness.Soft(0.08f));
                 break;
         }
     }

@@ -10,11 +10,23 @@ public sealed class Mountain : Scenery
 {
     const int kFirstPeak = 2, kSpriteCount = 7;
 
+    /// <summary>
+    /// World units that a far peak may rise above its foot. The sun and the moon keep to a band of sky just above
+    /// the ranges, and a taller peak would stand in front of them for much of their course.
+    /// </summary>
+    const float kTallestPeak = 31;
+
     public override void Init()
     {
         base.Init();
         SetSpriteIndex(envObjectData.spriteIndex);
         Node.LocalScale = new(((MountainData)envObjectData).scale);
+        if (level == EnvObjectLevel.Far1 && renderer.sprite is { } peak)
+        {
+            float height = peak.Size.Y * renderer.Node.LocalScale.Y * Node.LocalScale.Y;
+            if (height > kTallestPeak)
+                renderer.Node.LocalScale *= kTallestPeak / height;
+        }
     }
 
     public override void SetSpriteIndex(int newSpriteIndex)
