@@ -73,7 +73,7 @@ sealed class SpeckPainter : Painter
     static void PaintCloud(Sheet sheet)
     {
         var hand = Varied(sheet);
-        var line = Dish.Lapis.Mixed(Dish.Frost, 0.35f);
+        var line = Dish.Lapis.Mixed(Dish.Frost, 0.5f);
         foreach (var (x, y, radius, length) in
             new[] { (0.14f, 0.07f, 0.085f, 0.5f), (0.36f, 0, 0.07f, 0.6f), (0.08f, -0.065f, 0.06f, 0.52f) })
         {
@@ -86,11 +86,11 @@ sealed class SpeckPainter : Painter
             // A wet wash that pools at its edge and thins towards the tail, under a line that swells and breaks.
             sheet.Wash(
                 tail.Reversed().Then(crown).Then(shoulder).Then(back),
-                point => White.Mixed(Dish.Frost, (centre.Y - point.Y) / radius * 0.5f + 0.1f)
+                point => White.Mixed(Dish.Frost, (centre.Y - point.Y) / radius * 0.75f + 0.15f)
                     .Thinned(Noise.Ramp(-0.3f, 0.1f, point.X - centre.X) * 0.3f + 0.6f),
                 Cloudy);
             var brush = new Brush(0.013f, line) { Taper = 1, Belly = 0.3f, Dryness = 0.55f, Wobble = 0.9f, Bleed = 0.4f };
-            var head = crown.Part(0.15f, 1).Then(Drawn(Curl(default, radius, 130, 1.05f)));
+            var head = crown.Part(0.15f, 1).Then(Drawn(Curl(default, radius, 130, 0.8f)));
             sheet.Outline(head.Roughened(hand, 0.004f, 0.03f), brush, 0.09f);
             sheet.Stroke(shoulder.Then(back.Part(0, 0.55f)), brush with { Width = 0.008f, Dryness = 0.8f });
         }
