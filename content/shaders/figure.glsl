@@ -42,7 +42,7 @@ void main()
         // Only what is thicker than the rim gets one, or a thin cord would turn into a line of light.
         vec2 inward = reach * vec2(-0.8, 1.0);
         float lit = (1.0 - paint.a) * coverAt(uv - inward) * coverAt(uv - 1.8 * inward);
-        pixel += vec4(1.1, 1.2, 1.28, 1.0) * min(lit * rim, 1.0);
+        pixel += vec4(0.92, 0.98, 1.04, 1.0) * min(lit * rim, 1.0);
 
         // Below black, which the glow of the night then brings back to black instead of to grey.
         float inky = fadeOut(0.06, 0.22, luma(paint.rgb) / max(paint.a, 0.004));

@@ -59,18 +59,28 @@ sealed class RiderPainter : Painter
         new RiderRig(
             sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
 
-    /// <summary>A bow wave of gold, swept back from the point of the sword in a few half-dry strokes.</summary>
+    /// <summary>
+    /// A bow wave of gold, swept back from the point of the sword: a comb of half-dry strokes, one inside the
+    /// other, with the silk left bare between them rather than a wash laid over it.
+    /// </summary>
     static void PaintAura(Sheet sheet)
     {
+        var hand = sheet.Hand;
         var above = Line.Through(3.1f, -1.2f, 2, 0.5f, 0.2f, 1.9f, -2.4f, 2.45f, -5.8f, 2.3f);
         var below = Line.Through(3.1f, -1.3f, 1.5f, -1.8f, -1.5f, -2, -5.8f, -1.8f);
-        sheet.Fill(above.Then(below.Reversed()).Scaled(0.9f, 0.85f), Straw.Thinned(0.45f), 0.6f);
         var gold = new Brush(0.5f, Gilt) { Taper = 1, Belly = 0.25f, Dryness = 0.95f, Bleed = 0.5f };
         sheet.Stroke(above, gold);
         sheet.Stroke(below, gold with { Width = 0.32f });
-        sheet.Stroke(above.Scaled(0.9f, 0.7f).Moved(-0.1f, -0.4f), gold with { Width = 0.26f, Pigment = Straw });
+        for (var i = 1; i <= 4; i++)
+        {
+            var inner = above.Scaled(1 - 0.04f * i, 1 - 0.19f * i).Moved(-0.1f * i + hand.Within(0.1f), -0.1f * i);
+            var pigment = (i % 2 == 0 ? Straw : Gilt).Thinned(0.95f - 0.1f * i);
+            sheet.Stroke(inner.Part(0.02f * i, 1 - 0.1f * i),
+                gold with { Width = 0.3f - 0.04f * i, Pigment = pigment, Wobble = 0.9f });
+        }
+
         sheet.Sweep(above.Part(0, 0.7f), 0.1f, Gilt.Mixed(Cinnabar, 0.3f));
-        sheet.Glow(above.Start - V(0.5f, 0), 0.8f, Chalk);
+        sheet.Glow(above.Start - V(0.5f, 0), 0.5f, Chalk.Thinned(0.7f));
         sheet.Fade(point => Noise.Ramp(-6, -0.5f, point.X));
     }
 

@@ -9,6 +9,8 @@ sealed class SpeckPainter : Painter
 {
     static readonly Pigment White = Pigment.White;
     static readonly Coat Pale = new(White, Pigment.Hex(0xBCC4C6), 0.025f);
+    static readonly Wetness Cloudy =
+        new() { Pooling = 0.35f, PoolWidth = 0.025f, Grain = 0.1f, Mottle = 0.3f, MottleSize = 0.12f, Softness = 0.01f };
 
     protected override IEnumerable<Picture> Pictures() =>
         [
@@ -71,7 +73,7 @@ sealed class SpeckPainter : Painter
     static void PaintCloud(Sheet sheet)
     {
         var hand = Varied(sheet);
-        var line = Dish.Lapis.Mixed(Dish.Frost, 0.35f);
+        var line = Dish.Lapis.Mixed(Dish.Frost, 0.5f);
         foreach (var (x, y, radius, length) in
             new[] { (0.14f, 0.07f, 0.085f, 0.5f), (0.36f, 0, 0.07f, 0.6f), (0.08f, -0.065f, 0.06f, 0.52f) })
         {
@@ -81,11 +83,16 @@ sealed class SpeckPainter : Painter
             var crown = Drawn(Line.Arc(default, radius, -90, 130));
             var shoulder = Drawn(Line.Arc(V(-1.25f, -0.3f) * radius, radius * 0.75f, 70, 165));
             var back = Line.Smooth(shoulder.End, shoulder.End + V(-0.05f, -0.015f), tail.At(0.7f), tail.End);
+            // A wet wash that pools at its edge and thins towards the tail, under a line that swells and breaks.
             sheet.Wash(
                 tail.Reversed().Then(crown).Then(shoulder).Then(back),
-                point => White.Mixed(Dish.Frost, (centre.Y - point.Y) / radius * 0.5f + 0.1f), Wetness.Soft(0.012f));
-            sheet.Sweep(crown.Part(0.15f, 1).Then(Drawn(Curl(default, radius, 130, 1.05f))), 0.009f, line, 0.4f);
-            sheet.Sweep(shoulder.Then(back.Part(0, 0.7f)), 0.007f, line, 0.2f);
+                point => White.Mixed(Dish.Frost, (centre.Y - point.Y) / radius * 0.75f + 0.15f)
+                    .Thinned(Noise.Ramp(-0.3f, 0.1f, point.X - centre.X) * 0.3f + 0.6f),
+                Cloudy);
+            var brush = new Brush(0.013f, line) { Taper = 1, Belly = 0.3f, Dryness = 0.55f, Wobble = 0.9f, Bleed = 0.4f };
+            var head = crown.Part(0.15f, 1).Then(Drawn(Curl(default, radius, 130, 0.8f)));
+            sheet.Outline(head.Roughened(hand, 0.004f, 0.03f), brush, 0.09f);
+            sheet.Stroke(shoulder.Then(back.Part(0, 0.55f)), brush with { Width = 0.008f, Dryness = 0.8f });
         }
 
         sheet.Fade(point => Noise.Ramp(-0.5f, -0.05f, point.X));
