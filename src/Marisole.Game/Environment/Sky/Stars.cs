@@ -14,11 +14,27 @@ public sealed class Stars : Renderer
 
     readonly RandomSource scatter = new(0);
 
+    /// <summary>The stars stand still on the screen, where only their material twinkles them: laid out once.</summary>
+    Vertex[] corners = [];
+
     public override Bounds Bounds =>
         ShaderGlobals.GetFloat("_night") > 0 ? Bounds.Around(default, new Vector3(1e6f)) : Bounds.Empty;
 
     public override void Draw(DrawList list)
     {
+        if (corners.Length != 4 * count)
+            corners = Scatter();
+
+        ReadOnlySpan<int> order = [0, 1, 2, 2, 1, 3];
+        var quads = list.Add(material, sprite.Texture, corners.Length, order.Length * count);
+        for (int i = 0; i < order.Length * count; i++)
+            quads.SetIndex(i, i / order.Length * 4 + order[i % order.Length]);
+        corners.CopyTo(quads.Vertices);
+    }
+
+    Vertex[] Scatter()
+    {
+        var laid = new Vertex[4 * count];
         scatter.Seed(count);
         for (int i = 0; i < count; i++)
         {
@@ -27,9 +43,9 @@ public sealed class Stars : Renderer
             var place = new Vector2(scatter.Range(-1f, 1f), 1 - MathF.Pow(scatter.Value(), 1.5f));
             var color = new Color(scatter.Value(), 0, 0, Maths.Lerp(0.45f, 1, brightness));
             float radius = Maths.Lerp(size.min, size.max, brightness);
-            var corners = list.Strip(material, sprite.Texture, 2);
-            for (int corner = 0; corner < corners.Length; corner++)
-                corners[corner] = new(place.AtDepth(radius), new(corner / 2, corner % 2), color);
+            for (int corner = 0; corner < 4; corner++)
+                laid[4 * i + corner] = new(place.AtDepth(radius), new(corner / 2, corner % 2), color);
         }
+        return laid;
     }
 }
