@@ -78,12 +78,9 @@ public sealed partial class Particles : Renderer
         };
         float depth = space == ParticleSpace.World ? 0 : Node.Position.Z;
 
-        ReadOnlySpan<int> corners = [0, 1, 2, 2, 1, 3];
-        var quads = list.Add(material, sprite?.Texture, 4 * Count, corners.Length * Count);
-        for (int i = 0; i < corners.Length * Count; i++)
-            quads.SetIndex(i, i / corners.Length * 4 + corners[i % corners.Length]);
+        var quads = list.Quads(material, sprite?.Texture, Count);
         for (int i = 0; i < Count; i++)
-            Draw(quads.Vertices.Slice(4 * i, 4), pool[i], toWorld, depth);
+            Draw(quads.Slice(4 * i, 4), pool[i], toWorld, depth);
     }
 
     internal static void Each<T>(Node node, T argument, Action<Particles, T> act)

@@ -25,11 +25,7 @@ public sealed class Stars : Renderer
         if (corners.Length != 4 * count)
             corners = Scatter();
 
-        ReadOnlySpan<int> order = [0, 1, 2, 2, 1, 3];
-        var quads = list.Add(material, sprite.Texture, corners.Length, order.Length * count);
-        for (int i = 0; i < order.Length * count; i++)
-            quads.SetIndex(i, i / order.Length * 4 + order[i % order.Length]);
-        corners.CopyTo(quads.Vertices);
+        corners.CopyTo(list.Quads(material, sprite.Texture, count));
     }
 
     Vertex[] Scatter()
