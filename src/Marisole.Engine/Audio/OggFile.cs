@@ -7,7 +7,10 @@ static class OggFile
 {
     // Byte offsets within a page; the first page holds the Vorbis identification header alone.
     const int FramesSoFarAt = 6, CodecNameAt = 29, ChannelsAt = 39, SampleRateAt = 40, FirstPageSize = 58;
-    const int LargestPage = 65307, BlockSamples = 4096;
+    const int LargestPage = 65307;
+
+    /// <summary>Frames decoded at a time: whole blocks of the packed samples.</summary>
+    const int BlockSamples = 64 * PackedSamples.BlockFrames;
 
     /// <summary>One clip at a time, so that decoding never takes more than one core from the game.</summary>
     static readonly TaskFactory decoder = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
@@ -28,17 +31,24 @@ static class OggFile
             BinaryPrimitives.ReadInt32LittleEndian(end[(lastPage + FramesSoFarAt)..]));
     }
 
-    public static Task<short[]> Decode(string path, int sampleCount) => decoder.StartNew(() =>
+    public static Task<PackedSamples> Decode(string path, int frames, int channels) => decoder.StartNew(() =>
     {
-        var samples = new short[sampleCount];
+        var samples = new PackedSamples(frames, channels);
         try
         {
             using var reader = new VorbisReader(path);
-            var block = new float[BlockSamples];
-            for (int done = 0; reader.ReadSamples(block, 0, Math.Min(block.Length, sampleCount - done)) is > 0 and int read;)
+            var decoded = new float[BlockSamples * channels];
+            var quantized = new short[decoded.Length];
+            for (int done = 0; done < frames;)
             {
-                foreach (float sample in block.AsSpan(0, read))
-                    samples[done++] = SoundClip.Quantize(sample);
+                int wanted = Math.Min(BlockSamples, frames - done), read = ReadFully(reader, decoded.AsSpan(0, wanted * channels));
+                for (int i = 0; i < read; i++)
+                    quantized[i] = SoundClip.Quantize(decoded[i]);
+
+                // A file shorter than its last page says leaves silence after its end.
+                quantized.AsSpan(read, wanted * channels - read).Clear();
+                samples.Write(done, quantized.AsSpan(0, wanted * channels));
+                done += wanted;
             }
         }
         catch (Exception failure)
@@ -47,4 +57,13 @@ static class OggFile
         }
         return samples;
     });
+
+    /// <summary>The reader may give fewer samples than asked for before the end.</summary>
+    static int ReadFully(VorbisReader reader, Span<float> into)
+    {
+        int done = 0;
+        while (done < into.Length && reader.ReadSamples(into[done..]) is > 0 and int read)
+            done += read;
+        return done;
+    }
 }

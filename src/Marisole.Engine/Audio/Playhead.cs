@@ -33,15 +33,13 @@ struct Playhead
 
     public void MixInto(Span<Vector2> output)
     {
-        var samples = Clip.Samples;
-        int length = Clip.Length, channels = Clip.Channels;
+        var frames = new Frames(Clip, stackalloc short[PackedSamples.BlockFrames * 2]);
+        int length = Clip.Length;
         for (int i = 0; i < output.Length && Position < length; i++)
         {
             int frame = (int)Position, next = frame + 1 < length ? frame + 1 : Loops ? 0 : frame;
-            var sound = Vector2.Lerp(
-                new(samples[frame * channels], samples[frame * channels + channels - 1]),
-                new(samples[next * channels], samples[next * channels + channels - 1]),
-                (float)(Position - frame)) / SoundClip.FullScale;
+            var sound = Vector2.Lerp(frames.Read(frame), frames.Read(next), (float)(Position - frame))
+                / SoundClip.FullScale;
 
             if (Tracking > 0)
             {
@@ -60,5 +58,28 @@ struct Playhead
 
         if (Vector2.Distance(Gain, TargetGain) < Inaudible)
             Gain = TargetGain;
+    }
+
+    /// <summary>Reads a clip's frames in order, unpacking each block once. Mono is heard on both sides.</summary>
+    ref struct Frames(SoundClip clip, Span<short> block)
+    {
+        readonly Span<short> block = block;
+        readonly PackedSamples samples = clip.Packed;
+        readonly int offset = clip.FirstFrame, channels = clip.Channels;
+        int blockHeld = -1;
+
+        public Vector2 Read(int frame)
+        {
+            frame += offset;
+            int wanted = PackedSamples.BlockOf(frame), at = (frame - wanted * PackedSamples.BlockFrames) * channels;
+
+            // The frame after a block, read for blending, is kept whole.
+            if (wanted != blockHeld && at == 0)
+                return new(samples.First(wanted, 0), samples.First(wanted, channels - 1));
+
+            if (wanted != blockHeld)
+                (blockHeld, _) = (wanted, samples.Unpack(wanted, block));
+            return new(block[at], block[at + channels - 1]);
+        }
     }
 }

@@ -4,19 +4,20 @@ namespace Marisole.Engine.Audio;
 [ContentFolder("clips", ".ogg", IsImmutable = true)]
 public sealed class SoundClip : Asset
 {
-    /// <summary>The sample that stands for 1. Sixteen bits keep the clips at half the memory of floats.</summary>
+    /// <summary>The sample that stands for 1.</summary>
     public const float FullScale = 32768;
 
-    Lazy<Task<short[]>> decoding = null!;
-    int firstFrame;
+    Lazy<Task<PackedSamples>> decoding = null!;
 
     public int Length { get; private set; }
     public int Channels { get; private set; }
     public int SampleRate { get; private set; }
 
-    /// <summary>The interleaved samples. Waits for them when they are still being decoded.</summary>
-    public ReadOnlySpan<short> Samples =>
-        decoding.Value.GetAwaiter().GetResult().AsSpan(firstFrame * Channels, Length * Channels);
+    /// <summary>The samples of the whole recording, of which this clip may be a stretch from <see cref="FirstFrame"/>.</summary>
+    /// <remarks>Waits for them when they are still being decoded.</remarks>
+    internal PackedSamples Packed => decoding.Value.GetAwaiter().GetResult();
+
+    internal int FirstFrame { get; private set; }
 
     internal bool IsDecoded => decoding.IsValueCreated && decoding.Value.IsCompletedSuccessfully;
 
@@ -26,8 +27,14 @@ public sealed class SoundClip : Asset
         Length = samples.Length / channels,
         Channels = channels,
         SampleRate = sampleRate,
-        decoding = new(Task.FromResult(Array.ConvertAll(samples, Quantize))),
+        decoding = new(Task.FromResult(PackedSamples.Of(Array.ConvertAll(samples, Quantize), channels))),
     };
+
+    /// <summary>The interleaved samples as they play, decoded first if need be. A copy, for checks and tools.</summary>
+    public short[] ReadSamples() => Packed.ToArray(FirstFrame, Length);
+
+    /// <summary>Waits for the decoder, which a device would not do: it plays on and loses the clip's attack.</summary>
+    public void WaitUntilDecoded() => _ = Packed;
 
     /// <summary>A stretch of this clip as a clip of its own. The two share their samples.</summary>
     public SoundClip Slice(string name, int start, int length)
@@ -36,7 +43,7 @@ public sealed class SoundClip : Asset
             throw new ArgumentOutOfRangeException(nameof(length), $"{Name} has no frames {start} to {start + length}");
 
         var slice = (SoundClip)MemberwiseClone();
-        (slice.Name, slice.firstFrame, slice.Length) = (name, firstFrame + start, length);
+        (slice.Name, slice.FirstFrame, slice.Length) = (name, FirstFrame + start, length);
         return slice;
     }
 
@@ -52,8 +59,7 @@ public sealed class SoundClip : Asset
     protected internal override void ReadFile(string path)
     {
         (Channels, SampleRate, Length) = OggFile.ReadFormat(path);
-        int sampleCount = Length * Channels;
-        decoding = new(() => OggFile.Decode(path, sampleCount));
+        decoding = new(() => OggFile.Decode(path, Length, Channels));
         Prepare();
     }
 }

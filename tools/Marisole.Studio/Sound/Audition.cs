@@ -42,9 +42,8 @@ static class Audition
     {
         test.Trigger();
 
-        // Reading the samples waits for the decoder; a device would play on without them and lose the attack.
         foreach (var fader in test.soundPlayer.Faders)
-            _ = fader.audioSource.Clip.Samples;
+            fader.audioSource.Clip.WaitUntilDecoded();
 
         using var device = new SoundDevice();
         while (Mixer.Time < seconds)

@@ -152,7 +152,7 @@ public sealed class GameSoundTests : SoundStage
         // Where each frame heard comes from in a stem, and the first that differs from it.
         int FirstAmiss(List<Vector2> heard, SoundClip stem, int from)
         {
-            var samples = stem.Samples;
+            var samples = stem.ReadSamples();
             int frame = from;
             foreach (var (i, sound) in heard.Index())
             {
@@ -188,7 +188,8 @@ public sealed class GameSoundTests : SoundStage
         Assert.All(loops, clip =>
         {
             const int Around = 500;
-            short[] seam = [.. clip.Samples[^(Around * clip.Channels)..], .. clip.Samples[..(Around * clip.Channels)]];
+            var samples = clip.ReadSamples();
+            short[] seam = [.. samples[^(Around * clip.Channels)..], .. samples[..(Around * clip.Channels)]];
             float[] left = [.. seam.Where((_, i) => i % clip.Channels == 0).Select(sample => sample / SoundClip.FullScale)];
             float usual = Math.Max(LargestStep(left[..Around]), LargestStep(left[Around..]));
             Assert.InRange(Math.Abs(left[Around] - left[Around - 1]), 0, 1.5 * usual + 1e-4);
