@@ -9,13 +9,14 @@ static class DetailLevel
     const int TrianglesTried = 12;
 
     /// <summary>
-    /// 0 is the full size. That is also given for a material's own texture, which its shader may lay out freely.
+    /// The picture's pixels along a side that fall on one of the target's: 1 or less is drawn at its full size.
+    /// That is also given for a material's own texture, which its shader may lay out freely.
     /// </summary>
-    public static int Of(DrawList list, in Pass pass, in Batch batch, Vector2 targetSize)
+    public static float ShrinkOf(DrawList list, in Pass pass, in Batch batch, Vector2 targetSize)
     {
         var texture = batch.Texture;
         if (!texture.HasLevels || texture == batch.Material.GetTexture(Material.MainTexture))
-            return 0;
+            return 1;
 
         var corners = list.Indices.Slice(batch.FirstIndex, batch.IndexCount);
         float texels = 0, pixels = 0;
@@ -26,9 +27,17 @@ static class DetailLevel
             pixels += Area(Projected(a, pass), Projected(b, pass), Projected(c, pass)) * targetSize.X * targetSize.Y;
         }
 
-        // Each level has a quarter of the texels, and reading between four of them bridges the step to the next.
+        return texels > 1 && pixels > 0 ? MathF.Sqrt(texels / pixels) : 1;
+    }
+
+    /// <summary>
+    /// 0 is the full size. Each level halves the sides, and reading between four of a level's pixels bridges the step
+    /// to the next, so a level is never read stretched.
+    /// </summary>
+    public static int LevelFor(Texture texture, float shrink)
+    {
         int smallest = int.Log2(Math.Max(texture.Width, texture.Height));
-        return texels > 1 && pixels > 0 ? Math.Clamp((int)(MathF.Log2(texels / pixels) / 2), 0, smallest) : 0;
+        return shrink > 1 ? Math.Clamp((int)MathF.Log2(shrink), 0, smallest) : 0;
     }
 
     static float Area(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs(Maths.Cross(b - a, c - a)) / 2;

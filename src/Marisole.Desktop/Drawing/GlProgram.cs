@@ -36,7 +36,7 @@ sealed class GlProgram
     }
 
     /// <summary>Gives the program in use the values and textures of one batch.</summary>
-    public void Fill(in Batch batch, GlTextures textures, int mainLevel)
+    public void Fill(in Batch batch, GlTextures textures, float mainShrink)
     {
         foreach (var uniform in uniforms)
         {
@@ -51,7 +51,7 @@ sealed class GlProgram
             string name = samplers[unit];
             gl.ActiveTexture(TextureUnit.Texture0 + unit);
             if (name == Material.MainTexture)
-                textures.Bind(batch.Texture, mainLevel);
+                textures.Bind(batch.Texture, mainShrink);
             else
                 textures.Bind(batch.Material.GetTexture(name) ?? ShaderGlobals.GetTexture(name) ?? Texture.White);
         }

@@ -100,7 +100,7 @@ public sealed class GlRenderer
             if (program != inUse)
                 (inUse = program).Use(pass.ViewProjection);
 
-            program.Fill(batch, textures, textures.WantsLevels ? DetailLevel.Of(list, pass, batch, targetSize) : 0);
+            program.Fill(batch, textures, textures.WantsLevels ? DetailLevel.ShrinkOf(list, pass, batch, targetSize) : 1);
             SetBlend(batch.Material.Blend);
             SetClip(batch.Clip, targetSize.Y);
             var firstByte = (void*)(batch.FirstIndex * sizeof(int));

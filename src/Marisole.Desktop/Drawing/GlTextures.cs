@@ -8,9 +8,9 @@ namespace Marisole.Desktop.Drawing;
 /// <summary>The device's copies of textures: made when first needed, and dropped when long unused.</summary>
 /// <remarks>
 /// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
-/// So there a picture is kept at half size, and the whole one is there only while it is being drawn that large.
-/// Its pixels are decoded outside the collected heap, whose room would otherwise stay taken at the size of the
-/// largest picture ever drawn whole.
+/// So there a picture is kept at half size, and a larger copy is there only while it is being drawn larger: at
+/// three quarters, or whole when even that would be read stretched. Their pixels are decoded outside the collected
+/// heap, whose room would otherwise stay taken at the size of the largest picture ever drawn whole.
 /// </remarks>
 sealed unsafe class GlTextures(GL gl, bool isSoftware)
 {
@@ -19,8 +19,13 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
     const int PictureIdleFrames = 120;
 
-    readonly Dictionary<Texture, Copy> copies = [], halves = [];
-    (Texture Picture, Task<nint> Pixels)? decoding;
+    const float ThreeQuarters = 0.75f;
+
+    /// <summary>The whole pictures, and the targets and textures made at run time.</summary>
+    readonly Dictionary<Texture, Copy> copies = [];
+
+    readonly Dictionary<Texture, Copy> halves = [], threeQuarters = [];
+    (Texture Picture, float Share, Task<nint> Pixels)? decoding;
     int frame;
 
     /// <summary>
@@ -29,19 +34,17 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// </summary>
     public bool WantsLevels => isSoftware;
 
-    public void Bind(Texture texture, int level = 0)
+    /// <param name="shrink">The texture's pixels along a side that fall on one of the target's.</param>
+    public void Bind(Texture texture, float shrink = 1)
     {
-        if (halves.TryGetValue(texture, out var half) && (level > 0 || !copies.ContainsKey(texture)))
+        if (halves.TryGetValue(texture, out var half))
         {
-            // The half serves for the few frames that decoding takes.
-            if (level == 0)
-                decoding ??= (texture, Decode(texture));
-            Bind(half, Math.Max(level - 1, 0));
+            BindHalved(texture, half, shrink);
             return;
         }
 
         var copy = CopyOf(texture);
-        Bind(copy, copy.HasLevels ? level : 0);
+        Bind(copy, copy.HasLevels ? DetailLevel.LevelFor(texture, shrink) : 0);
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
     }
@@ -73,14 +76,19 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     public void EndFrame()
     {
         frame++;
-        if (decoding is ({ } picture, { IsCompleted: true } whole))
+        if (decoding is ({ } picture, float share, { IsCompleted: true } decoded))
         {
             decoding = null;
-            var pixels = (byte*)whole.GetAwaiter().GetResult();
+            var pixels = (byte*)decoded.GetAwaiter().GetResult();
             try
             {
-                var copy = copies[picture] = Create(picture, withLevels: false, pixels);
+                var (width, height, _) = picture.SizeAt(share);
+                var copy = new Copy(gl.GenTexture(), hasLevels: false);
+                gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+                SetSampling(picture);
+                Upload(picture.Format, width, height, copy, pixels);
                 (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
+                (share == 1 ? copies : threeQuarters)[picture] = copy;
             }
             finally
             {
@@ -88,14 +96,48 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
             }
         }
 
-        foreach (var (texture, copy) in copies)
+        DropIdle(copies);
+        DropIdle(threeQuarters);
+    }
+
+    /// <summary>
+    /// A halved picture is read from the smallest copy that it is not stretched from: the half or one of its levels,
+    /// or else a copy at three quarters, or the whole. A larger copy that is there already serves too. Until the one
+    /// wanted has been decoded, which takes a few frames, a smaller one serves.
+    /// </summary>
+    void BindHalved(Texture picture, Copy half, float shrink)
+    {
+        int level = DetailLevel.LevelFor(picture, shrink);
+        if (level > 0)
+        {
+            Bind(half, level - 1);
+            return;
+        }
+
+        float share = shrink * ThreeQuarters >= 1 ? ThreeQuarters : 1;
+        if (copies.TryGetValue(picture, out var large) || share < 1 && threeQuarters.TryGetValue(picture, out large))
+        {
+            large.LastUsed = frame;
+            Bind(large, 0);
+            return;
+        }
+
+        decoding ??= (picture, share, Decode(picture, share));
+        if (threeQuarters.TryGetValue(picture, out var smaller))
+            smaller.LastUsed = frame;
+        Bind(smaller ?? half, 0);
+    }
+
+    void DropIdle(Dictionary<Texture, Copy> kept)
+    {
+        foreach (var (texture, copy) in kept)
         {
             if (frame - copy.LastUsed <= copy.IdleLimit)
                 continue;
 
             gl.DeleteFramebuffer(copy.Framebuffer);
             gl.DeleteTexture(copy.Handle);
-            copies.Remove(texture);
+            kept.Remove(texture);
         }
     }
 
@@ -106,12 +148,13 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
             Set(GLEnum.TextureBaseLevel, (GLEnum)(copy.Level = level));
     }
 
-    static Task<nint> Decode(Texture picture) => Task.Run(() =>
+    static Task<nint> Decode(Texture picture, float share) => Task.Run(() =>
     {
-        var pixels = NativeMemory.Alloc((nuint)picture.ByteCount);
+        int bytes = picture.SizeAt(share).ByteCount;
+        var pixels = NativeMemory.Alloc((nuint)bytes);
         try
         {
-            picture.DecodeInto(new Span<byte>(pixels, picture.ByteCount));
+            picture.DecodeInto(new Span<byte>(pixels, bytes), share);
             return (nint)pixels;
         }
         catch
@@ -134,15 +177,12 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         return copy;
     }
 
-    Copy Create(Texture texture, bool withLevels, byte* pixels = null)
+    Copy Create(Texture texture, bool withLevels)
     {
         var copy = new Copy(gl.GenTexture(), withLevels);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         SetSampling(texture);
-        if (pixels is null)
-            Upload(texture, copy);
-        else
-            Upload(texture, copy, pixels);
+        Upload(texture, copy);
         return copy;
     }
 
@@ -171,21 +211,20 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     void Upload(Texture texture, Copy copy)
     {
         fixed (byte* pixels = texture.Pixels)
-            Upload(texture, copy, pixels);
+            Upload(texture.Format, texture.Width, texture.Height, copy, pixels);
         copy.Revision = texture.Revision;
         texture.ForgetPixels();
     }
 
-    void Upload(Texture texture, Copy copy, byte* pixels)
+    void Upload(PixelFormat format, int width, int height, Copy copy, byte* pixels)
     {
-        var (stored, channels) = texture.Format switch
+        var (stored, channels) = format switch
         {
             PixelFormat.Coverage => (InternalFormat.R8, GLEnum.Red),
             PixelFormat.HalfFloat => (InternalFormat.Rgba16f, GLEnum.Rgba),
             _ => (InternalFormat.Rgba8, GLEnum.Rgba),
         };
-        var (width, height) = ((uint)texture.Width, (uint)texture.Height);
-        gl.TexImage2D(GLEnum.Texture2D, 0, stored, width, height, 0, channels, GLEnum.UnsignedByte, pixels);
+        gl.TexImage2D(GLEnum.Texture2D, 0, stored, (uint)width, (uint)height, 0, channels, GLEnum.UnsignedByte, pixels);
         if (copy.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Marisole.Engine.Graphics;
@@ -99,6 +100,43 @@ public class Texture
     }
 
     static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>The size of a copy at a share of the whole, rounded up, and the room that its pixels take.</summary>
+    public (int Width, int Height, int ByteCount) SizeAt(float share)
+    {
+        var info = Layout((int)MathF.Ceiling(Width * share), (int)MathF.Ceiling(Height * share));
+        return (info.Width, info.Height, info.BytesSize);
+    }
+
+    /// <summary>
+    /// Decodes the picture shrunk to a share of its size, as in <see cref="SizeAt"/>, into room that may lie outside
+    /// the heap. The whole picture is decoded first, outside the heap too, and let go.
+    /// </summary>
+    public unsafe void DecodeInto(Span<byte> room, float share)
+    {
+        var (width, height, bytes) = SizeAt(share);
+        if (width == Width && height == Height)
+        {
+            DecodeInto(room);
+            return;
+        }
+
+        ArgumentOutOfRangeException.ThrowIfLessThan(room.Length, bytes, nameof(room));
+        var whole = NativeMemory.Alloc((nuint)ByteCount);
+        try
+        {
+            DecodeInto(new Span<byte>(whole, ByteCount));
+            fixed (byte* target = room)
+            {
+                using SKPixmap large = new(Layout(Width, Height), (nint)whole), small = new(Layout(width, height), (nint)target);
+                large.ScalePixels(small, new SKSamplingOptions(SKCubicResampler.Mitchell));
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(whole);
+        }
+    }
 
     /// <summary>Decodes the picture into room of at least <see cref="ByteCount"/>, which may lie outside the heap.</summary>
     public unsafe void DecodeInto(Span<byte> room)
