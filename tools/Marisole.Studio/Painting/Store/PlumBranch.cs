@@ -40,35 +40,89 @@ sealed class PlumBranch : Painter
     static Picture Layer(string name, Action<Sheet> paint) =>
         new($"store/{name}", 0, 0, Width, Height, paint) { PixelsPerUnit = 100, ColourStep = 4 };
 
+    /// <summary>
+    /// Old wood is a pale wash between two broken dry edges, the lower one heavier, with flying white along the grain,
+    /// bark cracks and moss in clusters. The main bough tapers to the width of the twig that goes on from its tip; the
+    /// lesser one grows from behind it, so that the fork is not darkened twice.
+    /// </summary>
     static void PaintBough(Sheet sheet)
     {
         var hand = sheet.Hand;
-        foreach (var (bough, girth) in boughs.Zip([0.85f, 0.42f]))
-        {
-            var line = bough.Roughened(hand, 0.06f, 0.5f);
-            float Girth(float share) => float.Lerp(1, 0.2f, MathF.Pow(share, 0.8f));
-            var brush = new Brush(girth, Pigment.Ink.Thinned(0.42f))
-            {
-                Pressure = Girth,
-                Wobble = 0.45f,
-                Bleed = 0.35f,
-            };
-            sheet.Stroke(line, brush);
-            sheet.Stroke(line, brush with { Pigment = Pigment.Ink.Thinned(0.85f), Dryness = 0.85f });
-            foreach (float side in (float[])[-0.44f, 0.44f])
-            {
-                var flank = line.Beside(share => side * girth * Girth(share)).Roughened(hand, 0.04f, 0.25f);
-                sheet.Outline(flank, new Brush(girth * 0.13f, Pigment.Ink) { Dryness = 0.4f }, 1.1f);
-            }
+        PaintWood(sheet, boughs[0].Roughened(hand, 0.06f, 0.5f), 0.85f, default);
+        var lesser = boughs[1].Roughened(hand, 0.05f, 0.5f);
+        sheet.Lay(Laying.Behind, () => PaintWood(sheet, lesser, 0.42f, boughs[1].Start));
+    }
 
-            for (int moss = 0; moss < girth * 45; moss++)
+    /// <param name="girth">World units across at the base.</param>
+    /// <param name="root">Where a lesser bough leaves the greater, inside whose wash it starts; or default.</param>
+    static void PaintWood(Sheet sheet, Line line, float girth, Vector2 root)
+    {
+        var hand = sheet.Hand;
+        var swell = hand.Noise();
+        float Half(float t) => girth / 2 * float.Lerp(1, 0.2f, MathF.Pow(t, 0.8f)) * (0.9f + 0.2f * swell.At(t * 9))
+            * MathF.Sqrt(Noise.Ramp(1, 0.9f, t));
+        float Grown(Vector2 point) =>
+            root == default ? 1 : Noise.Ramp(girth * 0.4f, girth * 1.3f, Vector2.Distance(point, root));
+
+        sheet.Wash(line.Widened(t => Half(t) * 2), point => Pigment.Ink.Thinned(0.3f * Grown(point)),
+            new Wetness { Pooling = 0.3f, PoolWidth = girth * 0.12f, Mottle = 0.22f, MottleSize = girth * 0.8f });
+        foreach (float across in (float[])[-0.45f, 0.05f, 0.4f])
+        {
+            var grain = line.Beside(t => Half(t) * (across + hand.Within(0.1f)));
+            BrokenAlong(sheet, grain, girth * 2.2f, 0.8f, new Brush(girth * 0.26f, Pigment.Ink.Thinned(0.55f))
             {
-                float share = hand.Between(0.03f, 1);
-                var place = line.At(share) + line.Normal(share) * hand.Side() * girth * Girth(share) * 0.52f;
-                sheet.Dot(place, hand.Between(0.025f, 0.065f), Pigment.Ink);
-                if (hand.Chance(0.4f))
-                    sheet.Dot(place, 0.025f, Pigment.Malachite);
+                Pressure = t => 0.5f + 0.5f * float.SinPi(t),
+                Dryness = 0.9f,
+                Wobble = 0.6f,
+                Bleed = 0,
+            });
+        }
+
+        // Light falls from above, so the upper edge is a fine dry line and the lower one is pressed hard.
+        foreach (var (side, weight) in new[] { (1f, 0.06f), (-1f, 0.11f) })
+        {
+            var edge = line.Beside(t => side * Half(t) * 0.9f).Roughened(hand, girth * 0.02f, 0.3f);
+            BrokenAlong(sheet, edge, 0.9f, 0.8f, new Brush(girth * weight, Pigment.Ink)
+            {
+                Taper = 0.7f,
+                Wobble = 0.6f,
+                Dryness = side > 0 ? 0.6f : 0.35f,
+            });
+        }
+
+        for (int crack = 0; crack < line.Length * 1.6f; crack++)
+        {
+            float t = hand.Between(0.05f, 0.85f), side = hand.Side();
+            var from = line.At(t) + line.Normal(t) * side * Half(t) * hand.Between(0.6f, 0.95f);
+            var heading = float.RadiansToDegrees(MathF.Atan2(-line.Normal(t).Y * side, -line.Normal(t).X * side));
+            sheet.Dab(from, heading + hand.Within(35), Half(t) * hand.Between(0.35f, 0.7f), girth * 0.07f,
+                Pigment.Ink.Thinned(0.8f));
+        }
+
+        for (int clump = 0; clump < line.Length * 0.7f; clump++)
+        {
+            var t = hand.Between(0.05f, 0.8f);
+            var heart = line.At(t) + line.Normal(t) * Half(t) * hand.Between(0.95f, 1.15f);
+            for (int dot = hand.Count(3, 6); dot > 0; dot--)
+            {
+                var place = heart + hand.Within(girth * 0.22f, girth * 0.12f);
+                sheet.Dot(place, hand.Between(0.018f, 0.05f), Pigment.Ink);
+                if (hand.Chance(0.25f))
+                    sheet.Dot(place + hand.Within(0.04f, 0.04f), 0.02f, Pigment.Malachite.Thinned(0.8f));
             }
+        }
+    }
+
+    /// <summary>Strokes of about this length along a line, with now and then a gap where the brush lifted.</summary>
+    static void BrokenAlong(Sheet sheet, Line line, float strokeLength, float kept, Brush brush)
+    {
+        var hand = sheet.Hand;
+        for (float from = 0; from < 0.98f;)
+        {
+            var reach = strokeLength * hand.Between(0.6f, 1.4f) / line.Length;
+            if (hand.Chance(kept))
+                sheet.Stroke(line.Part(from, Math.Min(from + reach, 1)), brush);
+            from += reach * hand.Between(0.8f, 1.05f);
         }
     }
 
