@@ -26,7 +26,8 @@ vec3 inSetLight(vec3 color)
 {
     vec4 light = mix(_duskLight, _moonLight, _night);
     vec3 hue = light.rgb / max(luma(light.rgb), 0.02);
-    return mix(color, min(color * hue, vec3(1.0)), light.a * _hourStrength);
+    // Storm cloud hides the low sun and the moon, and takes half of it away.
+    return mix(color, min(color * hue, vec3(1.0)), light.a * _hourStrength * (1.0 - 0.5 * _overcast));
 }
 
 // A theme colour at this hour. At dusk and by moonlight the tones of the hour take over, but each set keeps some of
