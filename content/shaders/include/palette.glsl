@@ -20,14 +20,14 @@ flat VARYING vec3 toInk;
 flat VARYING vec3 toGlow;
 
 #ifdef VERTEX
-// A colour under the set's own light of the hour, which gives it its hue and leaves its brightness, so that two sets
+// A colour under the set's own light of the hour, which gives it its hue at its own brightness, so that two sets
 // of the same greens still look apart when the low sun or the moon has taken most of their colour.
 vec3 inSetLight(vec3 color)
 {
     vec4 light = mix(_duskLight, _moonLight, _night);
     vec3 hue = light.rgb / max(luma(light.rgb), 0.02);
     // Storm cloud hides the low sun and the moon, and takes half of it away.
-    return mix(color, min(color * hue, vec3(1.0)), light.a * _hourStrength * (1.0 - 0.5 * _overcast));
+    return mix(color, min(luma(color) * hue, vec3(1.0)), light.a * _hourStrength * (1.0 - 0.5 * _overcast));
 }
 
 // A theme colour at this hour. At dusk and by moonlight the tones of the hour take over, but each set keeps some of
