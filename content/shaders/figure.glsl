@@ -51,6 +51,7 @@ void main()
         // from above and a little from the left, so it is full along the top and thin down the sides, and it breaks
         // along its length as a dry brush would lay it. The picture keeps a clear margin for it.
         vec2 reach = fwidth(uv) * _rimPixels * (_screen.y / 1080.0);
+        // Only what is thicker than the rim gets one, or a thin cord would turn into a line of light.
         float above = coverAt(uv - vec2(0.0, reach.y)) * coverAt(uv - vec2(0.0, 1.8 * reach.y));
         float beside = coverAt(uv + vec2(reach.x, 0.0)) * coverAt(uv + vec2(1.8 * reach.x, 0.0));
         float lit = (1.0 - paint.a) * max(above, 0.45 * beside);
