@@ -15,7 +15,7 @@ void main()
     float cloud = _overcast * (1.0 - _night);
     vec3 sky = mix(_mist.rgb, _skyHigh.rgb * (1.0 - 0.2 * cloud), 0.46 + 0.14 * _hourStrength + 0.3 * cloud);
     tint = vec4(mix(_mist.rgb, sky, vertexUv.y), 1.0);
-    toRidge = 0.5 * (mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), atHour(_up.rgb), 0.42) - _mist.rgb);
+    toRidge = 0.5 * (mix(mix(_mist.rgb, _skyHigh.rgb, 0.7), inSetLight(atHour(_up.rgb)), 0.42) - _mist.rgb);
 }
 #else
 void main()

@@ -10,6 +10,7 @@ uniform vec4 _nightColor = vec4(0.0); // a colour that it turns to at night, and
 uniform float _nightRim = 0.0;        // how strongly the moon lights its upper edge at night
 uniform float _rimPixels = 4.0;       // how wide that edge is, in pixels of a picture 1080 high
 uniform float _nightInk = 0.0;        // how far its black ink drinks the glow that spreads over it at night
+uniform float _stormShade = 0.0;      // how much darker it is at night under storm cloud, which hides the moon
 
 VARYING vec4 light;
 
@@ -19,6 +20,7 @@ void main()
     place();
     vec3 lit = tint.rgb * mix(_light.rgb, vec3(1.0), _selfLit);
     lit = mix(lit, _nightColor.rgb * tint.a, _nightColor.a * _night) * (1.0 + _nightGlow * _night);
+    lit *= 1.0 - _stormShade * _night * _overcast;
     light = vec4(lit, tint.a) * mix(_dayShare, _nightShare, _night);
 }
 #else
@@ -29,6 +31,15 @@ float coverAt(vec2 place)
     return texture(_MainTex, place).a * inside.x * inside.y;
 }
 
+// Smooth noise from 0 to 1 that changes over about one unit of its argument.
+float brokenAt(vec2 place)
+{
+    vec2 cell = floor(place * 0.35), part = smoothstep(0.0, 1.0, fract(place * 0.35));
+    vec4 corners = fract(sin(vec4(dot(cell, vec2(12.9898, 78.233)), dot(cell + vec2(1.0, 0.0), vec2(12.9898, 78.233)),
+        dot(cell + vec2(0.0, 1.0), vec2(12.9898, 78.233)), dot(cell + vec2(1.0), vec2(12.9898, 78.233)))) * 43758.55);
+    return mix(mix(corners.x, corners.y, part.x), mix(corners.z, corners.w, part.x), part.y);
+}
+
 void main()
 {
     vec4 paint = texture(_MainTex, uv);
@@ -36,12 +47,15 @@ void main()
     float rim = _nightRim * _night;
     if (rim > 0.0)
     {
-        // A line of moonlight just outside the shape, above and to the left of it, which sets its dark outline off
-        // against the night. The picture keeps a clear margin for it.
+        // A line of moonlight just outside the shape, which sets its dark outline off against the night. It falls
+        // from above and a little from the left, so it is full along the top and thin down the sides, and it breaks
+        // along its length as a dry brush would lay it. The picture keeps a clear margin for it.
         vec2 reach = fwidth(uv) * _rimPixels * (_screen.y / 1080.0);
         // Only what is thicker than the rim gets one, or a thin cord would turn into a line of light.
-        vec2 inward = reach * vec2(-0.8, 1.0);
-        float lit = (1.0 - paint.a) * coverAt(uv - inward) * coverAt(uv - 1.8 * inward);
+        float above = coverAt(uv - vec2(0.0, reach.y)) * coverAt(uv - vec2(0.0, 1.8 * reach.y));
+        float beside = coverAt(uv + vec2(reach.x, 0.0)) * coverAt(uv + vec2(1.8 * reach.x, 0.0));
+        float lit = (1.0 - paint.a) * max(above, 0.45 * beside);
+        lit *= 0.3 + 0.7 * brokenAt(uv / reach);
         pixel += vec4(0.92, 0.98, 1.04, 1.0) * min(lit * rim, 1.0);
 
         // Below black, which the glow of the night then brings back to black instead of to grey.

@@ -17,7 +17,9 @@ void main()
     vec4 sheath = texture(_MainTex, uv);
     float comb = texture(_streaks, vec2(uv.x * 0.45 + _time * 2.2, 0.2 + uv.y * 0.6)).a;
     float whole = smoothstep(0.55, 0.95, uv.x);
-    pixel = sheath * vec4(vec3(1.0 + 0.12 * _night), 1.0) * mix(0.35 + 0.65 * comb, 1.0, whole) * (_Alpha / 0.3);
+    // By night the gold takes the moon's grey, as the boost trail does, instead of burning against the dark.
+    vec3 gold = mix(sheath.rgb, luma(sheath.rgb) * vec3(1.02, 0.95, 0.74), 0.7 * _night);
+    pixel = vec4(gold, sheath.a) * mix(0.35 + 0.65 * comb, 1.0, whole) * (_Alpha / 0.3);
 
     // The flash is vermilion at the rim, to show on pale silk, and white within; at night the glow spreads it
     // enough by itself, and a brighter core would blot out the rider.

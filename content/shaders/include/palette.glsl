@@ -8,6 +8,10 @@ uniform vec4 _middle = vec4(0.373, 0.627, 0.533, 1.0);
 uniform vec4 _down = vec4(0.804, 0.710, 0.514, 1.0);
 uniform vec4 _glow = vec4(0.784, 0.333, 0.227, 1.0);
 
+// The hue of the light that falls on the set at dusk and dawn, and by moonlight; the alpha is how far it is taken.
+uniform vec4 _duskLight = vec4(0.0);
+uniform vec4 _moonLight = vec4(0.0);
+
 // The three steps of the tone, and the ink and the glow, each as its difference from the one before or from mist.
 flat VARYING vec3 toDown;
 flat VARYING vec3 toMiddle;
@@ -16,11 +20,21 @@ flat VARYING vec3 toInk;
 flat VARYING vec3 toGlow;
 
 #ifdef VERTEX
+// A colour under the set's own light of the hour, which gives it its hue at its own brightness, so that two sets
+// of the same greens still look apart when the low sun or the moon has taken most of their colour.
+vec3 inSetLight(vec3 color)
+{
+    vec4 light = mix(_duskLight, _moonLight, _night);
+    vec3 hue = light.rgb / max(luma(light.rgb), 0.02);
+    // Storm cloud hides the low sun and the moon, and takes half of it away.
+    return mix(color, min(luma(color) * hue, vec3(1.0)), light.a * _hourStrength * (1.0 - 0.5 * _overcast));
+}
+
 // A theme colour at this hour. At dusk and by moonlight the tones of the hour take over, but each set keeps some of
 // its own hue at their brightness, so that the rust of the maple gorge and the green of the pines still tell apart.
 vec3 themed(vec3 dayColor)
 {
-    return atHour(dayColor) + (dayColor - luma(dayColor)) * (0.7 * _hourStrength * (1.0 - 0.7 * _night));
+    return inSetLight(atHour(dayColor) + (dayColor - luma(dayColor)) * (0.7 * _hourStrength * (1.0 - 0.7 * _night)));
 }
 
 // With haze, from 0 to 1, the line goes first and then the colours, until one pale wash is left.

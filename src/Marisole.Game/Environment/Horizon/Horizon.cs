@@ -84,6 +84,8 @@ public sealed class Horizon : Component
         ShaderGlobals.Set("_middle", colors.colorMiddle);
         ShaderGlobals.Set("_down", colors.colorDown);
         ShaderGlobals.Set("_glow", colors.colorGlow);
+        ShaderGlobals.Set("_duskLight", groundPaint.GetVector("_duskLight"));
+        ShaderGlobals.Set("_moonLight", groundPaint.GetVector("_moonLight"));
     }
 
     void OnOffset(Vector3 offset)

@@ -36,6 +36,15 @@ public sealed class EnvColorTheme : Asset
 {
     public ColorPackage[] colorArray = [];
 
+    /// <summary>
+    /// The hue of the light that falls on the set at dusk and dawn, and in its alpha how far the landscape takes it;
+    /// clear leaves the hour's own light.
+    /// </summary>
+    public Color duskLight = Color.Clear;
+
+    /// <summary>The same by moonlight.</summary>
+    public Color moonLight = Color.Clear;
+
     /// <summary>The role's colours, or else the theme's first; null only for an empty theme.</summary>
     public ColorPackage? GetColorPackageByTag(EnvColorTag? tag)
     {

@@ -54,6 +54,8 @@ public sealed class ThemeDirector : Component
         material.Set("_middle", temp.colorMiddle = Color.Lerp(from.colorMiddle, to.colorMiddle, lerpTime));
         material.Set("_down", temp.colorDown = Color.Lerp(from.colorDown, to.colorDown, lerpTime));
         material.Set("_glow", temp.colorGlow = Color.Lerp(from.colorGlow, to.colorGlow, lerpTime));
+        material.Set("_duskLight", Color.Lerp(currentTheme.duskLight, nextTheme.duskLight, lerpTime));
+        material.Set("_moonLight", Color.Lerp(currentTheme.moonLight, nextTheme.moonLight, lerpTime));
         return temp;
     }
 

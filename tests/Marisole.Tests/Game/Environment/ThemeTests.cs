@@ -9,7 +9,7 @@ public sealed class ThemeTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ColoursBlendFromThemeToThemeAndANewSetTakesOverAtTheNextStep()
+    public void ColoursAndLightsBlendFromThemeToThemeAndANewSetTakesOverAtTheNextStep()
     {
         var director = new Node("Director").Add(new ThemeDirector { themeArray = [Theme(0), Theme(1), Theme(9)] });
         var (tagged, stray) = (Element(ground), Element(unknown));
@@ -21,8 +21,10 @@ public sealed class ThemeTests : IDisposable
 
         host.RunFor(10);
         Assert.Equal(2, RedOf(tagged), tolerance: 0.05f);
+        Assert.Equal(RedOf(tagged), tagged.material!.GetColor("_moonLight").B);
         host.RunFor(10);
         Assert.Equal(3, RedOf(tagged));
+        Assert.Equal((3, 3), (tagged.material.GetColor("_duskLight").G, tagged.material.GetColor("_moonLight").B));
     }
 
     [Theory]
@@ -48,6 +50,8 @@ public sealed class ThemeTests : IDisposable
 
     static EnvColorTheme Theme(float red) => new()
     {
+        duskLight = new(0, red, 0),
+        moonLight = new(0, 0, red),
         colorArray = [new() { colorUp = new(-1, 0, 0) }, new() { colorTag = ground, colorUp = new(red, 0, 0) }],
     };
 

@@ -3,7 +3,7 @@ using Marisole.Studio;
 
 namespace Marisole.Tests.Game.World;
 
-/// <summary>The sun and the moon over the home page, whose title they must never hide behind.</summary>
+/// <summary>The sun and the moon over the home page, whose title they must never hide behind, and the ridges below.</summary>
 public sealed class TitleSkyTests
 {
     /// <summary>World units from the middle to the rim of the sun's and the moon's discs, at a scale of 1.</summary>
@@ -34,6 +34,25 @@ public sealed class TitleSkyTests
 
         Assert.InRange(middle.X / width, 0, 1);
         Assert.False(around.Overlaps(title), $"The disc at {middle} lies behind the title at {title}");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheSunSinksBehindTheFarthestRidgesAsAWholeDiscOrNotAtAll()
+    {
+        using var game = new Scenario(Scenario.AfterTutorial());
+        var sky = Stage.Find<FX_effectChange>()!;
+        var sun = Stage.Find("Sun")!.Get<Renderer>()!.OwnMaterial;
+        (sky.timeFlow, sky.timeSpeed) = (0.6f, 0.05f);
+        List<float> risen = [];
+        while (sky.timeFlow < 1.08f)
+        {
+            game.Wait(0.1f);
+            risen.Add(sun.GetFloat("_Risen"));
+        }
+
+        Assert.Equal((1, 0), (risen[0], risen[^1]));
+        Assert.All(risen.Zip(risen.Skip(1)), step => Assert.InRange(step.First - step.Second, -0.01f, 0.2f));
         Assert.Empty(game.Errors);
     }
 }

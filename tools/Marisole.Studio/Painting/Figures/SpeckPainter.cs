@@ -22,6 +22,7 @@ sealed class SpeckPainter : Painter
             Speck("petal", 32, 4, PaintPetal),
             Speck("puff", 96, 4, PaintPuff),
             Speck("ring", 384, 1, PaintRing),
+            Speck("gilt-turn", 384, 1, PaintGiltTurn),
             Speck("spatter", 384, 1, PaintSpatter),
             Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
@@ -112,19 +113,64 @@ sealed class SpeckPainter : Painter
         });
     }
 
-    /// <summary>One turn of the brush, which is set down wet and parts into single bristles.</summary>
+    /// <summary>
+    /// One turn of the brush, left open: set down wet with a bead at the head, it swells, then runs dry and parts into
+    /// single bristles that flick outward, so that it reads as a sweep and not as a drawn circle.
+    /// </summary>
     static void PaintRing(Sheet sheet)
     {
-        var turn = Line.Of(t => Line.Heading(t * 350) * (0.455f - 0.03f * t), 96);
-        var brush = new Brush(0.04f, White) { Belly = 0.14f, Taper = 1, Dryness = 0.85f, Wobble = 0.8f, Bleed = 0.5f };
-        sheet.Tint(turn.Part(0, 0.8f), 0.04f, White.Thinned(0.25f));
-        sheet.Stroke(turn.Part(0, 0.62f), brush);
+        var turn = Turn(300, 0.4f, 0.455f);
+        var brush = new Brush(0.042f, White) { Belly = 0.2f, Taper = 1, Dryness = 0.8f, Wobble = 0.8f, Bleed = 0.5f };
+        sheet.Tint(turn.Part(0, 0.7f), 0.05f, White.Thinned(0.2f));
+        sheet.Stroke(turn.Part(0, 0.6f), brush with
+        {
+            Pigment = Pale.Shadow,
+            Tail = White,
+            Pressure = t => MathF.Pow(1 - t, 0.7f) * (0.75f + 0.25f * float.SinPi(Math.Min(t * 2.5f, 1))),
+        });
         for (var bristle = -2; bristle <= 2; bristle++)
         {
-            var hair = turn.Beside(t => bristle * (0.004f + 0.011f * t)).Part(0.15f, 1 - 0.09f * Math.Abs(bristle + 1));
-            sheet.Stroke(hair, brush with { Width = 0.008f, Belly = 0.4f, Dryness = 0.6f });
+            var hair = turn.Beside(t => bristle * (0.003f + 0.012f * t * t)).Part(0.2f, 1 - 0.08f * Math.Abs(bristle + 1));
+            sheet.Stroke(hair, brush with { Width = 0.008f, Belly = 0.35f, Dryness = 0.65f });
         }
     }
+
+    /// <summary>
+    /// Gold leaf laid along a turn of the brush: a thin glaze of size with the leaf torn into flakes over it, largest
+    /// where the brush came down and fewer and smaller as it lifts. Each flake is brighter where it lies flat, as leaf is,
+    /// so that the gold reads as metal laid on the silk and not as a line of colour.
+    /// </summary>
+    static void PaintGiltTurn(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        var turn = Turn(290, 0.41f, 0.45f);
+        sheet.Tint(turn.Part(0, 0.9f), 0.05f, White.Thinned(0.3f));
+        sheet.Stroke(turn.Part(0, 0.7f), new Brush(0.03f, White.Mixed(Pale.Shadow, 0.45f))
+        {
+            Belly = 0.15f,
+            Taper = 1,
+            Dryness = 0.85f,
+            Wobble = 0.9f,
+            Bleed = 0.3f,
+        });
+        for (var i = 0; i < 80; i++)
+        {
+            var along = MathF.Pow(hand.Between(0, 1), 1.3f);
+            if (hand.Chance(along * 0.45f))
+                continue;
+            var size = hand.Between(0.007f, 0.024f) * (1.2f - 0.7f * along);
+            var centre = turn.At(along) + turn.Normal(along) * hand.Within(0.024f);
+            var corners = Enumerable.Range(0, 6)
+                .Select(k => centre + Line.Heading(k * 60 + hand.Within(22)) * size * hand.Between(0.55f, 1.1f));
+            var flake = new Line(corners.ToArray()).Closed().Roughened(hand, size * 0.12f, 0.5f);
+            sheet.Fill(flake, White.Mixed(Pale.Shadow, hand.Between(0.05f, 0.4f)));
+            sheet.Fill(flake.Scaled(0.55f, 0.55f).Moved(centre * 0.45f + hand.Within(size * 0.25f, size * 0.25f)), White);
+        }
+    }
+
+    /// <summary>Anticlockwise from the right over so many degrees, opening outward from one radius to the other.</summary>
+    static Line Turn(float degrees, float from, float to) =>
+        Line.Of(t => Line.Heading(t * degrees) * float.Lerp(from, to, t), 96);
 
     /// <summary>A quick touch of the brush, flying right: pressed at the head and running dry to a hair behind it.</summary>
     static void PaintStreak(Sheet sheet)
