@@ -31,13 +31,15 @@ float coverAt(vec2 place)
     return texture(_MainTex, place).a * inside.x * inside.y;
 }
 
-// Smooth noise from 0 to 1 that changes over about one unit of its argument.
+// Smooth noise from 0 to 1 that changes over about three units along a line, whether it runs across or down.
+// Two cheap hashes, as this is worked out for every pixel of a rimmed shape.
 float brokenAt(vec2 place)
 {
-    vec2 cell = floor(place * 0.35), part = smoothstep(0.0, 1.0, fract(place * 0.35));
-    vec4 corners = fract(sin(vec4(dot(cell, vec2(12.9898, 78.233)), dot(cell + vec2(1.0, 0.0), vec2(12.9898, 78.233)),
-        dot(cell + vec2(0.0, 1.0), vec2(12.9898, 78.233)), dot(cell + vec2(1.0), vec2(12.9898, 78.233)))) * 43758.55);
-    return mix(mix(corners.x, corners.y, part.x), mix(corners.z, corners.w, part.x), part.y);
+    float along = (place.x + place.y) * 0.35, cell = floor(along);
+    vec2 ends = fract(vec2(cell, cell + 1.0) * 0.1031);
+    ends *= ends + 33.33;
+    ends = fract(ends * (ends + ends));
+    return mix(ends.x, ends.y, smoothstep(0.0, 1.0, along - cell));
 }
 
 void main()
