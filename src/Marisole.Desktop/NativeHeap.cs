@@ -8,6 +8,13 @@ static unsafe class NativeHeap
     const int TrimThreshold = -1, OwnPagesThreshold = -3;
     const int Megabyte = 1 << 20;
 
+    /// <summary>
+    /// Blocks from this size up are mapped on their own, and given back as soon as they are freed. Most pictures put
+    /// away at a quarter are a little under a megabyte at half size, and would otherwise leave holes in the heap
+    /// that are never given back. Drawing was measured no slower for it.
+    /// </summary>
+    const int OwnPages = Megabyte / 4;
+
     /// <summary>Left to itself, Linux's library holds on to the room of every texture that has been dropped.</summary>
     public static void ReturnLargeBlocks()
     {
@@ -16,7 +23,7 @@ static unsafe class NativeHeap
             return;
 
         var setOption = (delegate* unmanaged<int, int, int>)address;
-        setOption(OwnPagesThreshold, Megabyte);
+        setOption(OwnPagesThreshold, OwnPages);
 
         // Otherwise the driver's buffers of each frame would be given back and fetched again, which is slow.
         setOption(TrimThreshold, 16 * Megabyte);

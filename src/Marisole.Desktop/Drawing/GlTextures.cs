@@ -9,8 +9,10 @@ namespace Marisole.Desktop.Drawing;
 /// <remarks>
 /// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
 /// So there a picture is kept at half size, and a larger copy is there only while it is being drawn larger: at
-/// three quarters, or whole when even that would be read stretched. Their pixels are decoded outside the collected
-/// heap, whose room would otherwise stay taken at the size of the largest picture ever drawn whole.
+/// three quarters, or whole when even that would be read stretched. A picture unused for a minute, such as the
+/// hills of another place, is put away down to a quarter, which serves while the half is decoded again. Pixels are
+/// decoded outside the collected heap, whose room would otherwise stay taken at the size of the largest picture
+/// ever drawn whole.
 /// </remarks>
 sealed unsafe class GlTextures(GL gl, bool isSoftware)
 {
@@ -19,13 +21,22 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
     const int PictureIdleFrames = 120;
 
-    const float ThreeQuarters = 0.75f;
+    /// <summary>A minute for a half that has been drawn, and ten seconds for one readied and never drawn.</summary>
+    const int HalfIdleFrames = 60 * 60, UnseenHalfIdleFrames = 10 * 60;
+
+    const float Half = 0.5f, ThreeQuarters = 0.75f;
+
+    /// <summary>Pictures decoded at once: each takes the room of the whole picture while it is decoded.</summary>
+    const int MostDecoding = 3;
 
     /// <summary>The whole pictures, and the targets and textures made at run time.</summary>
     readonly Dictionary<Texture, Copy> copies = [];
 
-    readonly Dictionary<Texture, Copy> halves = [], threeQuarters = [];
-    (Texture Picture, float Share, Task<nint> Pixels)? decoding;
+    /// <summary>Each halved picture has either a half or a quarter, both with their smaller levels.</summary>
+    readonly Dictionary<Texture, Copy> halves = [], quarters = [];
+
+    readonly Dictionary<Texture, Copy> threeQuarters = [];
+    readonly Dictionary<Texture, (float Share, Task<nint> Pixels)> decoding = [];
     int frame;
 
     /// <summary>
@@ -37,9 +48,9 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// <param name="shrink">The texture's pixels along a side that fall on one of the target's.</param>
     public void Bind(Texture texture, float shrink = 1)
     {
-        if (halves.TryGetValue(texture, out var half))
+        if (halves.ContainsKey(texture) || quarters.ContainsKey(texture))
         {
-            BindHalved(texture, half, shrink);
+            BindHalved(texture, shrink);
             return;
         }
 
@@ -52,11 +63,11 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// <summary>Whether <see cref="Keep"/> wants the picture halved. Land and water repeat, and are seen large.</summary>
     public bool WantsHalf(Texture picture) => isSoftware && !picture.Repeats;
 
-    /// <summary>Uploads a picture ahead of its use, from its decoded pixels, and never drops it.</summary>
+    /// <summary>Uploads a picture ahead of its use, from its decoded pixels, and keeps a copy of it for good.</summary>
     public void Keep(Texture picture, Texture decoded)
     {
         if (WantsHalf(picture))
-            halves[picture] = Create(decoded, withLevels: true);
+            (halves[picture] = Create(decoded, withLevels: true)).IsUnseen = true;
         else
             CopyOf(picture, decoded).IdleLimit = int.MaxValue;
     }
@@ -76,28 +87,31 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     public void EndFrame()
     {
         frame++;
-        if (decoding is ({ } picture, float share, { IsCompleted: true } decoded))
+
+        // One a frame, as uploading takes a few milliseconds.
+        foreach (var (picture, (share, pixels)) in decoding)
         {
-            decoding = null;
-            var pixels = (byte*)decoded.GetAwaiter().GetResult();
-            try
-            {
-                var (width, height, _) = picture.SizeAt(share);
-                var copy = new Copy(gl.GenTexture(), hasLevels: false);
-                gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
-                SetSampling(picture);
-                Upload(picture.Format, width, height, copy, pixels);
-                (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
-                (share == 1 ? copies : threeQuarters)[picture] = copy;
-            }
-            finally
-            {
-                NativeMemory.Free(pixels);
-            }
+            if (!pixels.IsCompleted)
+                continue;
+
+            decoding.Remove(picture);
+            Adopt(picture, share, (byte*)pixels.GetAwaiter().GetResult());
+            break;
         }
 
         DropIdle(copies);
         DropIdle(threeQuarters);
+
+        // One a frame too: a new place puts away many at once.
+        foreach (var (picture, half) in halves)
+        {
+            if (frame - half.LastUsed > (half.IsUnseen ? UnseenHalfIdleFrames : HalfIdleFrames)
+                && !decoding.ContainsKey(picture))
+            {
+                PutAway(picture, half);
+                break;
+            }
+        }
     }
 
     /// <summary>
@@ -105,9 +119,18 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// or else a copy at three quarters, or the whole. A larger copy that is there already serves too. Until the one
     /// wanted has been decoded, which takes a few frames, a smaller one serves.
     /// </summary>
-    void BindHalved(Texture picture, Copy half, float shrink)
+    void BindHalved(Texture picture, float shrink)
     {
         int level = DetailLevel.LevelFor(picture, shrink);
+        if (!halves.TryGetValue(picture, out var half))
+        {
+            if (level < 2)
+                Want(picture, Half);
+            Bind(Used(quarters[picture]), Math.Max(level - 2, 0));
+            return;
+        }
+
+        Used(half);
         if (level > 0)
         {
             Bind(half, level - 1);
@@ -117,15 +140,80 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         float share = shrink * ThreeQuarters >= 1 ? ThreeQuarters : 1;
         if (copies.TryGetValue(picture, out var large) || share < 1 && threeQuarters.TryGetValue(picture, out large))
         {
-            large.LastUsed = frame;
-            Bind(large, 0);
+            Bind(Used(large), 0);
             return;
         }
 
-        decoding ??= (picture, share, Decode(picture, share));
-        if (threeQuarters.TryGetValue(picture, out var smaller))
-            smaller.LastUsed = frame;
-        Bind(smaller ?? half, 0);
+        Want(picture, share);
+        Bind(threeQuarters.TryGetValue(picture, out var smaller) ? Used(smaller) : half, 0);
+    }
+
+    Copy Used(Copy copy)
+    {
+        (copy.LastUsed, copy.IsUnseen) = (frame, false);
+        return copy;
+    }
+
+    void Want(Texture picture, float share)
+    {
+        if (decoding.Count < MostDecoding && !decoding.ContainsKey(picture))
+            decoding[picture] = (share, Decode(picture, share));
+    }
+
+    /// <summary>Takes in a copy decoded at a share of the picture's size, and frees its pixels.</summary>
+    void Adopt(Texture picture, float share, byte* pixels)
+    {
+        try
+        {
+            var (width, height, _) = picture.SizeAt(share);
+            var copy = new Copy(gl.GenTexture(), hasLevels: share == Half);
+            gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
+            SetSampling(picture);
+            Upload(picture.Format, width, height, copy, pixels);
+            (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
+            if (share != Half)
+            {
+                (share == 1 ? copies : threeQuarters)[picture] = copy;
+                return;
+            }
+
+            halves[picture] = copy;
+            if (quarters.Remove(picture, out var quarter))
+                Delete(quarter);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    /// <summary>Keeps only the half's first smaller level, read back from the device, and its levels below.</summary>
+    void PutAway(Texture picture, Copy half)
+    {
+        var (width, height, _) = picture.SizeAt(Half);
+        (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+        var (_, channels, bytesPerPixel) = StoredAs(picture.Format);
+        int bytes = width * height * bytesPerPixel;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            Bind(half, 0);
+            gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
+            gl.GetTexImage(TextureTarget.Texture2D, 1, channels, PixelType.UnsignedByte, pixels);
+
+            var quarter = new Copy(gl.GenTexture(), hasLevels: true) { LastUsed = frame };
+            gl.BindTexture(TextureTarget.Texture2D, quarter.Handle);
+            SetSampling(picture);
+            Upload(picture.Format, width, height, quarter, pixels);
+            quarters[picture] = quarter;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+
+        halves.Remove(picture);
+        Delete(half);
     }
 
     void DropIdle(Dictionary<Texture, Copy> kept)
@@ -135,10 +223,15 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
             if (frame - copy.LastUsed <= copy.IdleLimit)
                 continue;
 
-            gl.DeleteFramebuffer(copy.Framebuffer);
-            gl.DeleteTexture(copy.Handle);
             kept.Remove(texture);
+            Delete(copy);
         }
+    }
+
+    void Delete(Copy copy)
+    {
+        gl.DeleteFramebuffer(copy.Framebuffer);
+        gl.DeleteTexture(copy.Handle);
     }
 
     void Bind(Copy copy, int level)
@@ -216,14 +309,16 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         texture.ForgetPixels();
     }
 
+    static (InternalFormat Stored, GLEnum Channels, int BytesPerPixel) StoredAs(PixelFormat format) => format switch
+    {
+        PixelFormat.Coverage => (InternalFormat.R8, GLEnum.Red, 1),
+        PixelFormat.HalfFloat => (InternalFormat.Rgba16f, GLEnum.Rgba, 8),
+        _ => (InternalFormat.Rgba8, GLEnum.Rgba, 4),
+    };
+
     void Upload(PixelFormat format, int width, int height, Copy copy, byte* pixels)
     {
-        var (stored, channels) = format switch
-        {
-            PixelFormat.Coverage => (InternalFormat.R8, GLEnum.Red),
-            PixelFormat.HalfFloat => (InternalFormat.Rgba16f, GLEnum.Rgba),
-            _ => (InternalFormat.Rgba8, GLEnum.Rgba),
-        };
+        var (stored, channels, _) = StoredAs(format);
         gl.TexImage2D(GLEnum.Texture2D, 0, stored, (uint)width, (uint)height, 0, channels, GLEnum.UnsignedByte, pixels);
         if (copy.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);
@@ -235,5 +330,6 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         public readonly bool HasLevels = hasLevels;
         public uint Framebuffer;
         public int Level, Revision, LastUsed, IdleLimit;
+        public bool IsUnseen;
     }
 }

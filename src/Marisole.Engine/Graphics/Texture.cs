@@ -71,12 +71,15 @@ public class Texture
             fixed (byte* source = from, target = to)
             {
                 using SKPixmap large = new(whole, (nint)source), small = new(half, (nint)target);
-                large.ScalePixels(small, new SKSamplingOptions(SKFilterMode.Linear));
+                large.ScalePixels(small, halving);
             }
         }
 
         return new(half.Width, half.Height, Format, to) { HasLevels = HasLevels };
     }
+
+    /// <summary>Reading between four pixels makes each pixel of a half the mean of four, as <see cref="Halved"/> does.</summary>
+    static readonly SKSamplingOptions halving = new(SKFilterMode.Linear), shrinking = new(SKCubicResampler.Mitchell);
 
     /// <summary>A clear picture of the given size.</summary>
     public static Texture Blank(int width, int height) =>
@@ -129,7 +132,7 @@ public class Texture
             fixed (byte* target = room)
             {
                 using SKPixmap large = new(Layout(Width, Height), (nint)whole), small = new(Layout(width, height), (nint)target);
-                large.ScalePixels(small, new SKSamplingOptions(SKCubicResampler.Mitchell));
+                large.ScalePixels(small, share == 0.5f ? halving : shrinking);
             }
         }
         finally
