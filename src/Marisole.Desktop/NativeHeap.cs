@@ -15,6 +15,8 @@ static unsafe class NativeHeap
     /// </summary>
     const int OwnPages = Megabyte / 4;
 
+    static nint trim;
+
     /// <summary>Left to itself, Linux's library holds on to the room of every texture that has been dropped.</summary>
     public static void ReturnLargeBlocks()
     {
@@ -27,5 +29,16 @@ static unsafe class NativeHeap
 
         // Otherwise the driver's buffers of each frame would be given back and fetched again, which is slow.
         setOption(TrimThreshold, 16 * Megabyte);
+        NativeLibrary.TryGetExport(library, "malloc_trim", out trim);
+    }
+
+    /// <summary>
+    /// Gives back the free pages in the middle of the heap, as after many textures have been dropped at once. It
+    /// takes a millisecond or so.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (trim != 0)
+            ((delegate* unmanaged<nuint, int>)trim)(0);
     }
 }

@@ -9,10 +9,10 @@ namespace Marisole.Desktop.Drawing;
 /// <remarks>
 /// In software the copies lie in the program's own memory, and few pictures are ever drawn near their full size.
 /// So there a picture is kept at half size, and a larger copy is there only while it is being drawn larger: at
-/// three quarters, or whole when even that would be read stretched. A picture unused for a minute, such as the
-/// hills of another place, is put away down to a quarter, which serves while the half is decoded again. Pixels are
-/// decoded outside the collected heap, whose room would otherwise stay taken at the size of the largest picture
-/// ever drawn whole.
+/// three quarters, or whole when even that would be read stretched. The half's smaller levels are a copy of their
+/// own, the quarter, which is kept for good: so a half unused for a minute, such as the hills of another place, is
+/// simply dropped, and the quarter serves while it is decoded again. Pixels are decoded outside the collected heap,
+/// whose room would otherwise stay taken at the size of the largest picture ever drawn whole.
 /// </remarks>
 sealed unsafe class GlTextures(GL gl, bool isSoftware)
 {
@@ -32,8 +32,8 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// <summary>The whole pictures, and the targets and textures made at run time.</summary>
     readonly Dictionary<Texture, Copy> copies = [];
 
-    /// <summary>Each halved picture has either a half or a quarter, both with their smaller levels.</summary>
-    readonly Dictionary<Texture, Copy> halves = [], quarters = [];
+    /// <summary>A halved picture has a quarter with its smaller levels, and a half of one level unless it was put away.</summary>
+    readonly Dictionary<Texture, Copy> quarters = [], halves = [];
 
     readonly Dictionary<Texture, Copy> threeQuarters = [];
     readonly Dictionary<Texture, (float Share, Task<nint> Pixels)> decoding = [];
@@ -48,7 +48,7 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// <param name="shrink">The texture's pixels along a side that fall on one of the target's.</param>
     public void Bind(Texture texture, float shrink = 1)
     {
-        if (halves.ContainsKey(texture) || quarters.ContainsKey(texture))
+        if (quarters.ContainsKey(texture))
         {
             BindHalved(texture, shrink);
             return;
@@ -63,13 +63,20 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     /// <summary>Whether <see cref="Keep"/> wants the picture halved. Land and water repeat, and are seen large.</summary>
     public bool WantsHalf(Texture picture) => isSoftware && !picture.Repeats;
 
-    /// <summary>Uploads a picture ahead of its use, from its decoded pixels, and keeps a copy of it for good.</summary>
-    public void Keep(Texture picture, Texture decoded)
+    /// <summary>
+    /// Uploads a picture ahead of its use, from its decoded pixels, and keeps a copy of it for good. A halved picture
+    /// comes as its half and its quarter.
+    /// </summary>
+    public void Keep(Texture picture, Texture decoded, Texture? quarter = null)
     {
-        if (WantsHalf(picture))
-            (halves[picture] = Create(decoded, withLevels: true)).IsUnseen = true;
-        else
+        if (quarter is null)
+        {
             CopyOf(picture, decoded).IdleLimit = int.MaxValue;
+            return;
+        }
+
+        quarters[picture] = Create(quarter, withLevels: true);
+        (halves[picture] = Create(decoded, withLevels: false)).IsUnseen = true;
     }
 
     public void DrawInto(RenderTexture target)
@@ -101,39 +108,51 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
         DropIdle(copies);
         DropIdle(threeQuarters);
+        if (DropIdleHalves() > 0)
+            NativeHeap.GiveBackFreePages();
+    }
 
-        // One a frame too: a new place puts away many at once.
+    int DropIdleHalves()
+    {
+        int dropped = 0;
         foreach (var (picture, half) in halves)
         {
-            if (frame - half.LastUsed > (half.IsUnseen ? UnseenHalfIdleFrames : HalfIdleFrames)
-                && !decoding.ContainsKey(picture))
-            {
-                PutAway(picture, half);
-                break;
-            }
+            if (frame - half.LastUsed <= (half.IsUnseen ? UnseenHalfIdleFrames : HalfIdleFrames))
+                continue;
+
+            halves.Remove(picture);
+            Delete(half);
+            dropped++;
         }
+        return dropped;
     }
 
     /// <summary>
-    /// A halved picture is read from the smallest copy that it is not stretched from: the half or one of its levels,
-    /// or else a copy at three quarters, or the whole. A larger copy that is there already serves too. Until the one
-    /// wanted has been decoded, which takes a few frames, a smaller one serves.
+    /// A halved picture is read from the smallest copy that it is not stretched from: the quarter or one of its
+    /// levels, the half, or else a copy at three quarters, or the whole. A larger copy that is there already serves
+    /// too. Until the one wanted has been decoded, which takes a few frames, a smaller one serves.
     /// </summary>
     void BindHalved(Texture picture, float shrink)
     {
         int level = DetailLevel.LevelFor(picture, shrink);
+        var quarter = quarters[picture];
+        if (level >= 2)
+        {
+            Bind(quarter, level - 2);
+            return;
+        }
+
         if (!halves.TryGetValue(picture, out var half))
         {
-            if (level < 2)
-                Want(picture, Half);
-            Bind(Used(quarters[picture]), Math.Max(level - 2, 0));
+            Want(picture, Half);
+            Bind(quarter, 0);
             return;
         }
 
         Used(half);
-        if (level > 0)
+        if (level == 1)
         {
-            Bind(half, level - 1);
+            Bind(half, 0);
             return;
         }
 
@@ -166,54 +185,17 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         try
         {
             var (width, height, _) = picture.SizeAt(share);
-            var copy = new Copy(gl.GenTexture(), hasLevels: share == Half);
+            var copy = new Copy(gl.GenTexture(), hasLevels: false);
             gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
             SetSampling(picture);
             Upload(picture.Format, width, height, copy, pixels);
             (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
-            if (share != Half)
-            {
-                (share == 1 ? copies : threeQuarters)[picture] = copy;
-                return;
-            }
-
-            halves[picture] = copy;
-            if (quarters.Remove(picture, out var quarter))
-                Delete(quarter);
+            (share == Half ? halves : share == 1 ? copies : threeQuarters)[picture] = copy;
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
-    }
-
-    /// <summary>Keeps only the half's first smaller level, read back from the device, and its levels below.</summary>
-    void PutAway(Texture picture, Copy half)
-    {
-        var (width, height, _) = picture.SizeAt(Half);
-        (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
-        var (_, channels, bytesPerPixel) = StoredAs(picture.Format);
-        int bytes = width * height * bytesPerPixel;
-        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
-        try
-        {
-            Bind(half, 0);
-            gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
-            gl.GetTexImage(TextureTarget.Texture2D, 1, channels, PixelType.UnsignedByte, pixels);
-
-            var quarter = new Copy(gl.GenTexture(), hasLevels: true) { LastUsed = frame };
-            gl.BindTexture(TextureTarget.Texture2D, quarter.Handle);
-            SetSampling(picture);
-            Upload(picture.Format, width, height, quarter, pixels);
-            quarters[picture] = quarter;
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
-
-        halves.Remove(picture);
-        Delete(half);
     }
 
     void DropIdle(Dictionary<Texture, Copy> kept)
@@ -309,16 +291,14 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         texture.ForgetPixels();
     }
 
-    static (InternalFormat Stored, GLEnum Channels, int BytesPerPixel) StoredAs(PixelFormat format) => format switch
-    {
-        PixelFormat.Coverage => (InternalFormat.R8, GLEnum.Red, 1),
-        PixelFormat.HalfFloat => (InternalFormat.Rgba16f, GLEnum.Rgba, 8),
-        _ => (InternalFormat.Rgba8, GLEnum.Rgba, 4),
-    };
-
     void Upload(PixelFormat format, int width, int height, Copy copy, byte* pixels)
     {
-        var (stored, channels, _) = StoredAs(format);
+        var (stored, channels) = format switch
+        {
+            PixelFormat.Coverage => (InternalFormat.R8, GLEnum.Red),
+            PixelFormat.HalfFloat => (InternalFormat.Rgba16f, GLEnum.Rgba),
+            _ => (InternalFormat.Rgba8, GLEnum.Rgba),
+        };
         gl.TexImage2D(GLEnum.Texture2D, 0, stored, (uint)width, (uint)height, 0, channels, GLEnum.UnsignedByte, pixels);
         if (copy.HasLevels)
             gl.GenerateMipmap(TextureTarget.Texture2D);

@@ -28,7 +28,7 @@ sealed class Rehearsal : IDisposable
 
     readonly GlRenderer renderer;
     readonly RenderTexture stage = new(1, 1);
-    readonly Queue<(Texture Picture, Task<Texture> Source)> pictures = [];
+    readonly Queue<(Texture Picture, Task<(Texture Main, Texture? Quarter)> Source)> pictures = [];
     readonly Queue<Material> materials = [];
 
     /// <summary>Room for pictures that are only decoded to be halved. The largest go first, so that it is reused.</summary>
@@ -64,7 +64,8 @@ sealed class Rehearsal : IDisposable
 
     public void Dispose() => Material.Loaded -= materials.Enqueue;
 
-    Texture Decode(Sprite sprite)
+    /// <summary>The picture whole, or else its half and its quarter.</summary>
+    (Texture Main, Texture? Quarter) Decode(Sprite sprite)
     {
         var picture = sprite.Texture;
         bool isHalved = renderer.Textures.WantsHalf(picture);
@@ -74,25 +75,28 @@ sealed class Rehearsal : IDisposable
         var whole = picture.DecodedInto(buffer);
         sprite.Trim(whole);
         if (!isHalved)
-            return whole;
+            return (whole, null);
 
         var half = whole.Halved();
         spareBuffers.Enqueue(buffer);
-        return half;
+        return (half, half.Halved());
     }
 
     void UploadNextPicture()
     {
         var (picture, source) = pictures.Dequeue();
-        var decoded = source.GetAwaiter().GetResult();
-        renderer.Textures.Keep(picture, decoded);
+        var (decoded, quarter) = source.GetAwaiter().GetResult();
+        renderer.Textures.Keep(picture, decoded, quarter);
 
         // A software driver keeps for good all the room that its longest backlog took.
         renderer.Finish();
 
         if (pictures.Count == 0)
+        {
             spareBuffers.Clear();
-        if ((garbageBytes += decoded.ByteCount) > MostGarbageBytes || pictures.Count == 0)
+            NativeHeap.GiveBackFreePages();
+        }
+        if ((garbageBytes += decoded.ByteCount + (quarter?.ByteCount ?? 0)) > MostGarbageBytes || pictures.Count == 0)
         {
             garbageBytes = 0;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
