@@ -26,6 +26,12 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
     const float Half = 0.5f, ThreeQuarters = 0.75f;
 
+    /// <summary>
+    /// Dropping as much at once, as the halves of a place left behind, is worth giving the heap's free pages back,
+    /// though the driver's buffers of the next frame then come back page by page.
+    /// </summary>
+    const long GivenBackBytes = 16 << 20;
+
     /// <summary>Pictures decoded at once: each takes the room of the whole picture while it is decoded.</summary>
     const int MostDecoding = 3;
 
@@ -108,13 +114,14 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
         DropIdle(copies);
         DropIdle(threeQuarters);
-        if (DropIdleHalves() > 0)
+        if (DropIdleHalves() >= GivenBackBytes)
             NativeHeap.GiveBackFreePages();
     }
 
-    int DropIdleHalves()
+    /// <summary>The bytes dropped.</summary>
+    long DropIdleHalves()
     {
-        int dropped = 0;
+        long dropped = 0;
         foreach (var (picture, half) in halves)
         {
             if (frame - half.LastUsed <= (half.IsUnseen ? UnseenHalfIdleFrames : HalfIdleFrames))
@@ -122,7 +129,7 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
             halves.Remove(picture);
             Delete(half);
-            dropped++;
+            dropped += picture.SizeAt(Half).ByteCount;
         }
         return dropped;
     }
@@ -136,20 +143,23 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     {
         int level = DetailLevel.LevelFor(picture, shrink);
         var quarter = quarters[picture];
+
+        // A picture in sight keeps its half, even while it is small: it may come nearer.
+        if (halves.TryGetValue(picture, out var half))
+            Used(half);
         if (level >= 2)
         {
             Bind(quarter, level - 2);
             return;
         }
 
-        if (!halves.TryGetValue(picture, out var half))
+        if (half is null)
         {
             Want(picture, Half);
             Bind(quarter, 0);
             return;
         }
 
-        Used(half);
         if (level == 1)
         {
             Bind(half, 0);
