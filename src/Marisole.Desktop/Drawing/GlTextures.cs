@@ -195,9 +195,7 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         try
         {
             var (width, height, _) = picture.SizeAt(share);
-            var copy = new Copy(gl.GenTexture(), hasLevels: false);
-            gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
-            SetSampling(picture);
+            var copy = NewCopy(picture, withLevels: false);
             Upload(picture.Format, width, height, copy, pixels);
             (copy.IdleLimit, copy.LastUsed, copy.Revision) = (PictureIdleFrames, frame, picture.Revision);
             (share == Half ? halves : share == 1 ? copies : threeQuarters)[picture] = copy;
@@ -253,7 +251,7 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
     {
         if (!copies.TryGetValue(texture, out var copy))
         {
-            bool isOnlySeenLarge = isSoftware && (texture.Repeats || halves.ContainsKey(texture));
+            bool isOnlySeenLarge = isSoftware && texture.Repeats;
             copies[texture] = copy = Create(decoded ?? texture, texture.HasLevels && !isOnlySeenLarge);
             copy.IdleLimit = texture is RenderTexture ? TargetIdleFrames : PictureIdleFrames;
         }
@@ -264,10 +262,17 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
 
     Copy Create(Texture texture, bool withLevels)
     {
+        var copy = NewCopy(texture, withLevels);
+        Upload(texture, copy);
+        return copy;
+    }
+
+    /// <summary>An empty copy, bound and set to be read as the texture wants.</summary>
+    Copy NewCopy(Texture texture, bool withLevels)
+    {
         var copy = new Copy(gl.GenTexture(), withLevels);
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
         SetSampling(texture);
-        Upload(texture, copy);
         return copy;
     }
 
