@@ -13,7 +13,7 @@ public sealed class PackedSamples
 {
     public const int BlockFrames = 32;
 
-    const int BlockShift = 5, LargestStep = sbyte.MaxValue, SmallestStep = sbyte.MinValue;
+    const int LargestStep = sbyte.MaxValue, SmallestStep = sbyte.MinValue;
 
     /// <summary>Interleaved. The first step of each block stands for nothing, so that a frame is found by its index.</summary>
     readonly sbyte[] steps;
@@ -40,7 +40,7 @@ public sealed class PackedSamples
         return packed;
     }
 
-    public static int BlockOf(int frame) => frame >> BlockShift;
+    public static int BlockOf(int frame) => frame / BlockFrames;
 
     /// <summary>Packs frames from a block's start, in whole blocks unless they run to the end.</summary>
     public void Write(int firstFrame, ReadOnlySpan<short> interleaved)

@@ -78,7 +78,10 @@ struct Playhead
                 return new(samples.First(wanted, 0), samples.First(wanted, channels - 1));
 
             if (wanted != blockHeld)
-                (blockHeld, _) = (wanted, samples.Unpack(wanted, block));
+            {
+                samples.Unpack(wanted, block);
+                blockHeld = wanted;
+            }
             return new(block[at], block[at + channels - 1]);
         }
     }

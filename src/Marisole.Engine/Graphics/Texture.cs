@@ -64,18 +64,10 @@ public class Texture
     /// <summary>A copy in which each pixel is the mean of four.</summary>
     public Texture Halved()
     {
-        SKImageInfo whole = Layout(Width, Height), half = Layout((Width + 1) / 2, (Height + 1) / 2);
-        byte[] from = Pixels, to = new byte[half.BytesSize];
-        unsafe
-        {
-            fixed (byte* source = from, target = to)
-            {
-                using SKPixmap large = new(whole, (nint)source), small = new(half, (nint)target);
-                large.ScalePixels(small, halving);
-            }
-        }
-
-        return new(half.Width, half.Height, Format, to) { HasLevels = HasLevels };
+        var (width, height, bytes) = SizeAt(0.5f);
+        var half = new byte[bytes];
+        ScaleInto(Pixels, half, 0.5f);
+        return new(width, height, Format, half) { HasLevels = HasLevels };
     }
 
     /// <summary>Reading between four pixels makes each pixel of a half the mean of four, as <see cref="Halved"/> does.</summary>
@@ -128,16 +120,24 @@ public class Texture
         var whole = NativeMemory.Alloc((nuint)ByteCount);
         try
         {
-            DecodeInto(new Span<byte>(whole, ByteCount));
-            fixed (byte* target = room)
-            {
-                using SKPixmap large = new(Layout(Width, Height), (nint)whole), small = new(Layout(width, height), (nint)target);
-                large.ScalePixels(small, share == 0.5f ? halving : shrinking);
-            }
+            var pixels = new Span<byte>(whole, ByteCount);
+            DecodeInto(pixels);
+            ScaleInto(pixels, room, share);
         }
         finally
         {
             NativeMemory.Free(whole);
+        }
+    }
+
+    /// <summary>Shrinks this picture's pixels to a share of its size, as in <see cref="SizeAt"/>.</summary>
+    unsafe void ScaleInto(ReadOnlySpan<byte> pixels, Span<byte> room, float share)
+    {
+        var (width, height, _) = SizeAt(share);
+        fixed (byte* source = pixels, target = room)
+        {
+            using SKPixmap large = new(Layout(Width, Height), (nint)source), small = new(Layout(width, height), (nint)target);
+            large.ScalePixels(small, share == 0.5f ? halving : shrinking);
         }
     }
 
