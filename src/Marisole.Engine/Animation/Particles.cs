@@ -79,8 +79,9 @@ public sealed partial class Particles : Renderer
         float depth = space == ParticleSpace.World ? 0 : Node.Position.Z;
 
         var quads = list.Quads(material, sprite?.Texture, Count);
+        var look = new Look(sprite);
         for (int i = 0; i < Count; i++)
-            Draw(quads.Slice(4 * i, 4), pool[i], toWorld, depth);
+            Draw(quads.Slice(4 * i, 4), pool[i], toWorld, depth, look);
     }
 
     internal static void Each<T>(Node node, T argument, Action<Particles, T> act)
@@ -244,7 +245,7 @@ public sealed partial class Particles : Renderer
     }
 
     /// <summary>Fills a speck's four corners, in pairs along its axis, each from its right side to its left.</summary>
-    void Draw(Span<Vertex> corners, in Speck particle, in Matrix3x2 toWorld, float depth)
+    void Draw(Span<Vertex> corners, in Speck particle, in Matrix3x2 toWorld, float depth, in Look look)
     {
         float progress = particle.Age / particle.Life, width = particle.Size * sizeOverLife.Evaluate(progress);
         var color = particle.Color with { A = particle.Color.A * alphaOverLife.Evaluate(progress) };
@@ -255,21 +256,41 @@ public sealed partial class Particles : Renderer
 
         // The world's frame is affine, so the middle and the two sides are carried over once, not at each corner.
         var middle = Vector2.Transform(particle.Position.XY(), toWorld);
-        var across = Vector2.TransformNormal(
-            axis.TurnedLeft() * width * (sprite is null ? 1 : sprite.Size.Y / sprite.Size.X), toWorld);
+        var across = Vector2.TransformNormal(axis.TurnedLeft() * width * look.Aspect, toWorld);
         var along = Vector2.TransformNormal(axis * (width + speed * stretch), toWorld);
-        var pivot = sprite?.pivot ?? new(0.5f);
 
-        int frame = (particle.Frame + (int)(particle.Age * framesPerSecond)) % (sprite?.FrameCount ?? 1);
-        var (firstUv, lastUv) = sprite is null
-            ? (Vector2.Zero, Vector2.One)
-            : (sprite.Uv(Vector2.Zero, frame), sprite.Uv(Vector2.One, frame));
+        var uv = look.Still ?? look.Sprite!.UvOf(particle.Frame + (int)(particle.Age * framesPerSecond));
         for (int i = 0; i < corners.Length; i++)
         {
             var corner = new Vector2(i / 2, i % 2);
-            var offset = corner - pivot;
+            var offset = corner - look.Pivot;
             var point = middle + along * offset.X + across * offset.Y;
-            corners[i] = new(point.AtDepth(depth + particle.Position.Z), Vector2.Lerp(firstUv, lastUv, corner), color);
+            corners[i] = new(point.AtDepth(depth + particle.Position.Z), uv.At(corner), color);
         }
+    }
+
+    /// <summary>What every speck of a system shares in its drawing, worked out once a frame.</summary>
+    readonly struct Look
+    {
+        public Look(Sprite? sprite)
+        {
+            Sprite = sprite;
+            if (sprite is null)
+            {
+                (Pivot, Aspect, Still) = (new(0.5f), 1, FrameUv.Whole);
+                return;
+            }
+
+            var size = sprite.Size;
+            (Pivot, Aspect) = (sprite.pivot, size.Y / size.X);
+            Still = sprite.FrameCount == 1 ? sprite.UvOf() : null;
+        }
+
+        public Sprite? Sprite { get; }
+        public Vector2 Pivot { get; }
+        public float Aspect { get; }
+
+        /// <summary>Where every speck's picture lies, unless the sprite has frames to step through.</summary>
+        public FrameUv? Still { get; }
     }
 }

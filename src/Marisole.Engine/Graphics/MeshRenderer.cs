@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marisole.Engine.Graphics;
 
 /// <summary>Draws a mesh with its material's "_MainTex".</summary>
@@ -14,18 +16,24 @@ public class MeshRenderer : Renderer
             return;
 
         var (toWorld, z) = (Node.LocalToWorld, Node.Position.Z);
-        var triangles = list.Add(material, null, mesh.Vertices.Count, mesh.Indices.Count);
-        for (int i = 0; i < mesh.Vertices.Count; i++)
+        ReadOnlySpan<Vector3> points = CollectionsMarshal.AsSpan(mesh.Vertices);
+        ReadOnlySpan<Vector2> uvs = CollectionsMarshal.AsSpan(mesh.Uvs);
+        ReadOnlySpan<Color> colors = CollectionsMarshal.AsSpan(mesh.Colors);
+        ReadOnlySpan<int> indices = CollectionsMarshal.AsSpan(mesh.Indices);
+
+        var triangles = list.Add(material, null, points.Length, indices.Length);
+        var vertices = triangles.Vertices;
+        for (int i = 0; i < points.Length; i++)
         {
-            var local = mesh.Vertices[i];
-            triangles.Vertices[i] = new Vertex(
+            var local = points[i];
+            vertices[i] = new Vertex(
                 new Vector3(Vector2.Transform(new Vector2(local.X, local.Y), toWorld), z + local.Z),
-                mesh.Uvs[i],
-                mesh.Colors.Count > 0 ? mesh.Colors[i] * color : color);
+                uvs[i],
+                colors.IsEmpty ? color : colors[i] * color);
         }
 
-        for (int i = 0; i < mesh.Indices.Count; i++)
-            triangles.SetIndex(i, mesh.Indices[i]);
+        for (int i = 0; i < indices.Length; i++)
+            triangles.SetIndex(i, indices[i]);
     }
 }
 

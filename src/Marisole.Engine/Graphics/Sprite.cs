@@ -43,10 +43,17 @@ public sealed class Sprite : Asset
     public Rect Area => new(-pivot * Size, (Vector2.One - pivot) * Size);
 
     /// <summary>Where on the texture a point of a frame lies; the point is in fractions from the bottom left.</summary>
-    public Vector2 Uv(Vector2 point, int frame = 0)
+    public Vector2 Uv(Vector2 point, int frame = 0) => UvOf(frame).At(point);
+
+    /// <summary>Where on the texture a frame lies, for placing many of its points.</summary>
+    public FrameUv UvOf(int frame = 0)
     {
+        if (columns == 1 && rows == 1)
+            return FrameUv.Whole;
+
         var (row, column) = Math.DivRem(Wrapped(frame), columns);
-        return (point + new Vector2(column, rows - 1 - row)) / new Vector2(columns, rows);
+        var span = Vector2.One / new Vector2(columns, rows);
+        return new(new Vector2(column, rows - 1 - row) * span, span);
     }
 
     /// <summary>
@@ -105,4 +112,13 @@ public sealed class Sprite : Asset
     }
 
     int Wrapped(int frame) => (frame % FrameCount + FrameCount) % FrameCount;
+}
+
+/// <summary>A frame's place on its texture: its bottom left corner and its size, both in texture fractions.</summary>
+public readonly record struct FrameUv(Vector2 Corner, Vector2 Span)
+{
+    public static readonly FrameUv Whole = new(Vector2.Zero, Vector2.One);
+
+    /// <summary>The texture's point for a point of the frame, in fractions of it from its bottom left.</summary>
+    public Vector2 At(Vector2 point) => Corner + point * Span;
 }

@@ -12,12 +12,20 @@ public class SpriteRenderer : Renderer
     public bool flipX;
 
     /// <summary>The box of the whole picture, clear margins included.</summary>
-    public override Bounds Bounds => sprite is null
-        ? Bounds.Empty
-        : Bounds.Empty
-            .Including(new Vector3(LocalPoint(sprite, Vector2.Zero), 0))
-            .Including(new Vector3(LocalPoint(sprite, Vector2.One), 0))
-            .PlacedAt(Node);
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (sprite is null)
+                return Bounds.Empty;
+
+            var scale = Scale(sprite);
+            return Bounds.Empty
+                .Including(new Vector3(-sprite.pivot * scale, 0))
+                .Including(new Vector3((Vector2.One - sprite.pivot) * scale, 0))
+                .PlacedAt(Node);
+        }
+    }
 
     public override void Draw(DrawList list)
     {
@@ -25,15 +33,16 @@ public class SpriteRenderer : Renderer
             return;
 
         var (toWorld, z) = (Node.LocalToWorld, Node.Position.Z);
+        var (scale, uv) = (Scale(sprite), sprite.UvOf(frame));
         var outline = sprite.Outline(frame);
         var strip = list.Strip(material, sprite.Texture, outline.Length / 2);
         for (int i = 0; i < strip.Length; i++)
         {
-            var position = Vector2.Transform(LocalPoint(sprite, outline[i]), toWorld);
-            strip[i] = new Vertex(new Vector3(position, z), sprite.Uv(outline[i], frame), color);
+            var position = Vector2.Transform((outline[i] - sprite.pivot) * scale, toWorld);
+            strip[i] = new Vertex(new Vector3(position, z), uv.At(outline[i]), color);
         }
     }
 
-    Vector2 LocalPoint(Sprite shown, Vector2 point) =>
-        (point - shown.pivot) * shown.Size * new Vector2(flipX ? -1 : 1, 1);
+    /// <summary>From fractions of the picture to the node's units.</summary>
+    Vector2 Scale(Sprite shown) => shown.Size * new Vector2(flipX ? -1 : 1, 1);
 }

@@ -26,11 +26,17 @@ public partial class Element
     {
         get
         {
+            var place = Position + Offset(Property.TranslateX, Property.TranslateY);
+            var (scale, turn) = (Scale, Computed[Property.Rotate].Number);
+            if (scale == Vector2.One && turn == 0)
+                return Matrix3x2.CreateTranslation(place);
+
+            // Scaling and turning are about the origin.
             var origin = Offset(Property.OriginX, Property.OriginY);
             return Matrix3x2.CreateTranslation(-origin)
-                * Matrix3x2.CreateScale(Scale)
-                * Matrix3x2.CreateRotation(float.DegreesToRadians(Computed[Property.Rotate].Number))
-                * Matrix3x2.CreateTranslation(origin + Position + Offset(Property.TranslateX, Property.TranslateY));
+                * Matrix3x2.CreateScale(scale)
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(turn))
+                * Matrix3x2.CreateTranslation(origin + place);
         }
     }
 

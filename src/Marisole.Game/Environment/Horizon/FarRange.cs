@@ -65,12 +65,12 @@ public sealed class FarRange : Renderer
         if (Camera.Main?.Sees(Bounds.Around(centre, Vector2.Abs(sprite.Size * massif.Scale).AtDepth())) == false)
             return;
 
-        var outline = sprite.Outline();
+        var (outline, uv, scale) = (sprite.Outline(), sprite.UvOf(), sprite.Size * massif.Scale);
         var strip = list.Strip(material, sprite.Texture, outline.Length / 2);
         for (int i = 0; i < strip.Length; i++)
         {
-            var offset = (outline[i] - sprite.pivot) * sprite.Size * massif.Scale;
-            strip[i] = new Vertex(foot + offset.AtDepth(), sprite.Uv(outline[i]), Color.White);
+            var offset = (outline[i] - sprite.pivot) * scale;
+            strip[i] = new Vertex(foot + offset.AtDepth(), uv.At(outline[i]), Color.White);
         }
     }
 
