@@ -92,26 +92,33 @@ public sealed class DrawList
     /// <summary>Makes room for a ribbon, whose vertices come in pairs: one on each of its sides.</summary>
     public Span<Vertex> Strip(Material? material, Texture? texture, int pairs)
     {
-        ReadOnlySpan<int> corners = StepCorners;
-        int indexCount = corners.Length * Math.Max(pairs - 1, 0);
-        var triangles = Add(material, texture, 2 * pairs, indexCount);
-        for (int i = 0; i < indexCount; i++)
-            triangles.SetIndex(i, i / corners.Length * 2 + corners[i % corners.Length]);
+        int steps = Math.Max(pairs - 1, 0);
+        var triangles = Add(material, texture, 2 * pairs, StepCorners.Length * steps);
+        LayOut(triangles, steps, stride: 2);
         return triangles.Vertices;
     }
 
     /// <summary>Makes room for separate shapes of four corners, each laid out as a ribbon of two pairs.</summary>
     public Span<Vertex> Quads(Material? material, Texture? texture, int count)
     {
-        ReadOnlySpan<int> corners = StepCorners;
-        var triangles = Add(material, texture, 4 * count, corners.Length * count);
-        for (int i = 0; i < corners.Length * count; i++)
-            triangles.SetIndex(i, i / corners.Length * 4 + corners[i % corners.Length]);
+        var triangles = Add(material, texture, 4 * count, StepCorners.Length * count);
+        LayOut(triangles, count, stride: 4);
         return triangles.Vertices;
     }
 
     /// <summary>The two triangles of one step of a ribbon, between one pair of vertices and the next.</summary>
     static ReadOnlySpan<int> StepCorners => [0, 1, 2, 2, 1, 3];
+
+    /// <summary>Joins each step's pairs with two triangles; each step starts so many vertices after the last.</summary>
+    static void LayOut(Triangles triangles, int steps, int stride)
+    {
+        ReadOnlySpan<int> corners = StepCorners;
+        for (int step = 0, place = 0; step < steps; step++)
+        {
+            foreach (int corner in corners)
+                triangles.SetIndex(place++, step * stride + corner);
+        }
+    }
 
     /// <summary>Adds four corners, given in order around the shape.</summary>
     public void Quad(Material? material, Texture? texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
