@@ -50,18 +50,15 @@ public partial class Element
 
         if (Computed[Property.BackgroundSlice] is { HasNumbers: true, Numbers: var cut })
             painter.NineSlice(picture, box, new(cut.W, cut.X, cut.Y, cut.Z), scale, tint);
-        else if (frame.HasNumbers)
-            painter.Picture(picture.Texture, box, FrameUv(Vector2.UnitY), FrameUv(Vector2.UnitX), tint);
+        else if (frame.HasNumbers && picture.UvOf((int)frame.Number) is var place)
+            painter.Picture(picture.Texture, box, place.At(Vector2.UnitY), place.At(Vector2.UnitX), tint);
         else
             painter.Picture(picture, box, tint);
-
-        Vector2 FrameUv(Vector2 corner) => picture.Uv(corner, (int)frame.Number);
     }
 
     static Rect Fitted(Sprite picture, Rect box)
     {
-        var share = Vector2.Abs(picture.Uv(Vector2.One) - picture.Uv(Vector2.Zero));
-        var pixels = share * new Vector2(picture.Texture.Width, picture.Texture.Height);
+        var pixels = picture.UvOf().Span * new Vector2(picture.Texture.Width, picture.Texture.Height);
         return Rect.Around(box.Center, pixels * MathF.Min(box.Width / pixels.X, box.Height / pixels.Y));
     }
 }

@@ -96,6 +96,25 @@ public sealed class DrawListTests : IDisposable
         Assert.Empty(sprite.Outline(frame: 0));
     }
 
+    [Theory]
+    [InlineData(0, 0f, 0.5f)]
+    [InlineData(2, 2 / 3f, 0.5f)]
+    [InlineData(4, 1 / 3f, 0f)]
+    [InlineData(-1, 2 / 3f, 0f)]
+    [InlineData(7, 1 / 3f, 0.5f)]
+    public void ASheetsFramesAreCountedAlongTheRowsFromTheTopLeftAndWrap(int frame, float left, float bottom)
+    {
+        var sheet = new Sprite(Texture.Blank(90, 60)) { columns = 3, rows = 2, trim = false };
+        new Node("Sheet").Add(new SpriteRenderer { sprite = sheet, frame = frame });
+
+        list.Record();
+
+        var uvs = list.Vertices.ToArray().Select(vertex => vertex.Uv).ToArray();
+        var (min, max) = (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max));
+        Assert.Equal(new Vector2(left, bottom), min);
+        Assert.Equal(new Vector2(left + 1 / 3f, bottom + 0.5f), max, (a, b) => Vector2.Distance(a, b) < 1e-6f);
+    }
+
     [Fact]
     public void BytesThatAreNoPictureDecodeToNothing() => Assert.Null(Texture.Decode("<html>"u8.ToArray()));
 
