@@ -41,7 +41,9 @@ public static class SafeFile
         {
             foreach (var draft in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.new"))
             {
-                if (File.GetLastWriteTimeUtc(draft) < stale)
+                // A draft listed a moment ago may have been moved into place since, and another begun under its
+                // name. A file that is gone has no age, so this leaves that one alone.
+                if (new FileInfo(draft) is { Exists: true } found && found.LastWriteTimeUtc < stale)
                     File.Delete(draft);
             }
         }
