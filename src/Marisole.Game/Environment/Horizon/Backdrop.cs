@@ -53,8 +53,13 @@ public sealed class Backdrop : Component
 
     protected override void OnStart()
     {
-        if (ridges.OwnMaterial.GetTexture(Material.MainTexture) is { } picture)
-            crests = Crests(picture);
+        if (ridges.OwnMaterial.GetTexture(Material.MainTexture) is not { } picture)
+            return;
+
+        // The device keeps its own copy of the picture and has let go of the pixels by now. Decoded again only for
+        // the crests, they are not kept: another 4 MB in the heap for good.
+        crests = Crests(picture);
+        picture.ForgetPixels();
     }
 
     protected override void OnFrame()
