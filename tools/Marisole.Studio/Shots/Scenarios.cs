@@ -27,6 +27,7 @@ static class Scenarios
         new("sky-hours", SkyShots.Hours),
         new("sky-weathers", SkyShots.Weathers),
         new("sky-hazards", SkyShots.Hazards),
+        new("sky-gaps", SkyShots.Gaps),
         new("sky-moons", SkyShots.Moons),
         OnlineShots.At("day", 1920, 1080),
         OnlineShots.At("narrow", 1024, 768),

@@ -49,8 +49,14 @@ static class SkyShots
             Approach<Censer>(shoot, weather, "险三_炉石");
             Approach<Stone>(shoot, weather, "险一_双石");
             Approach<LanternPole>(shoot, weather, "灯索_低绳");
-            Approach<Cliff>(shoot, weather, "断崖一_窄涧");
         }
+    }
+
+    /// <summary>A gap is only mist below the rider, and mist is what each weather and hour changes most.</summary>
+    public static void Gaps(Shoot shoot)
+    {
+        foreach (var weather in Enum.GetValues<E_Weather>())
+            Approach<Cliff>(shoot, weather, "断崖一_窄涧");
     }
 
     public static void Moons(Shoot shoot)
