@@ -1,4 +1,4 @@
-using System.Text;
+using Marisole.Common;
 
 namespace Marisole.Store;
 
@@ -16,9 +16,9 @@ public static class Nicknames
     /// <summary>A name such as 听松客, the guest who listens to pines.</summary>
     public static string Suggest() => $"{AnyOf(Verbs)}{AnyOf(SealCharacters)}{AnyOf(Callings)}";
 
-    /// <summary>The typed text without control characters or outer spaces, cut to length; it may be empty.</summary>
+    /// <summary>The typed text as others see it, without outer spaces and cut to length; it may be empty.</summary>
     public static string Tidy(string typed) =>
-        string.Concat(typed.Trim().EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(MaxLength)).Trim();
+        string.Concat(typed.Trim().EnumerateRunes().Where(PlayerText.IsShown).Take(MaxLength)).Trim();
 
     /// <summary>The picture of a seal, by preference one that bears a character of the nickname.</summary>
     public static string SealOf(string nickname)

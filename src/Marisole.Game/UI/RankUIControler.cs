@@ -1,4 +1,4 @@
-using System.Text;
+using Marisole.Common;
 using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
 using Marisole.Game.Online;
@@ -98,7 +98,7 @@ public sealed class RankUIControler : BaseController
         return item;
     }
 
-    /// <summary>A nickname is another player's text: it gets no line breaks and a limited length.</summary>
+    /// <summary>A nickname is another player's text: it gets no line breaks or turns and a limited length.</summary>
     static string OnOneLine(string? nickname) =>
-        string.Concat((nickname ?? "").EnumerateRunes().Where(rune => !Rune.IsControl(rune)).Take(kLongestNickname));
+        string.Concat((nickname ?? "").EnumerateRunes().Where(PlayerText.IsShown).Take(kLongestNickname));
 }
