@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Marisole.Common;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 
@@ -75,7 +76,8 @@ sealed class BoardEndpoint(Scoreboard board, string secret, Action<Exception> re
             if (request.IsWrite)
             {
                 string icon = Seals.ToStored(request.IconUrl ?? "", http);
-                var entry = new Entry(asker, request.NickName ?? "", request.Score, icon, request.Territories ?? "");
+                var entry = new Entry(
+                    asker, PlayerText.Shown(request.NickName ?? ""), request.Score, icon, request.Territories ?? "");
                 board.Write(request.ScoreGroup, [entry]);
             }
 
@@ -88,8 +90,10 @@ sealed class BoardEndpoint(Scoreboard board, string secret, Action<Exception> re
             return BoardReply.Maintenance;
         }
 
+        // A row written before names were cleaned on their way in is cleaned on its way out.
         BoardRow ToRow(int rank, Entry entry) => new(
-            rank, entry.NickName, entry.PlayerId, entry.Score, Seals.FromStored(entry.IconUrl, http),
-            request.ScoreGroup, entry.Territories, Mine: entry.PlayerId == asker ? 1 : 0);
+            rank, PlayerText.Shown(entry.NickName), entry.PlayerId, entry.Score,
+            Seals.FromStored(entry.IconUrl, http), request.ScoreGroup, entry.Territories,
+            Mine: entry.PlayerId == asker ? 1 : 0);
     }
 }

@@ -1,3 +1,4 @@
+using Marisole.Common;
 using Microsoft.AspNetCore.Http;
 
 namespace Marisole.Leaderboard;
@@ -30,8 +31,14 @@ static class Seals
             ? iconUrl[Origin(request).Length..]
             : iconUrl;
 
+    /// <summary>
+    /// The avatar that a row offers: a seal on this server, or a picture on the public web. A row keeps any other
+    /// address that it was written with, but offers none, since every game that shows the row would fetch it.
+    /// </summary>
     public static string FromStored(string iconUrl, HttpRequest request) =>
-        iconUrl.StartsWith(Folder, StringComparison.Ordinal) ? Origin(request) + iconUrl : iconUrl;
+        iconUrl.StartsWith(Folder, StringComparison.Ordinal) ? Origin(request) + iconUrl
+        : PublicAddress.IsPublicWeb(iconUrl) ? iconUrl
+        : "";
 
     static string Origin(HttpRequest request) => $"{request.Scheme}://{request.Host}";
 }

@@ -110,6 +110,36 @@ public sealed class ServerTests : IDisposable
         Assert.Equal((42, $"http://{server.Address}/seals/00.png"), (row.score, row.icon_url));
     }
 
+    [Fact]
+    public async Task ARowKeepsWhatItWasGivenButOffersOnlyAPublicAvatarAndTheNameAsShown()
+    {
+        const string written = "云\0a\nb\r\u0085c\u202Ed\u2067e\u2028f\u200Fg", shown = "云abcdef\u200Fg";
+        string[] offered = ["https://pictures.example.com/face.png", "http://203.0.113.9:8080/face.png"];
+        string[] withheld =
+        [
+            "http://127.0.0.1:8080/face.png", "http://10.0.0.7/face.png", "http://[::ffff:192.168.1.1]/face.png",
+            "http://printer/face.png", "http://nas.local/face.png", "file:///etc/passwd", "ftp://example.com/face.png",
+        ];
+        string[] icons = [.. offered, .. withheld];
+        using (var before = new Scoreboard(Database))
+            before.Write(1, [new Entry("earlier", written, 5)]);
+
+        using (var server = new LoopbackLeaderboard(Database, failures.Enqueue))
+        using (var caller = new BoardCaller(server.Address, server.Secret))
+        {
+            foreach (string icon in icons)
+                await caller.Write(icon, 1, icon: icon, nickname: written);
+            var rows = await caller.Read("", length: 100);
+            Assert.Equal([.. offered, .. withheld.Select(_ => "")], rows.Select(row => row.icon_url));
+            Assert.All(rows, row => Assert.Equal(shown, row.nick_name));
+            Assert.Equal(shown, Assert.Single(await caller.Read("", group: 1)).nick_name);
+        }
+
+        using var after = new Scoreboard(Database);
+        var stored = after.Read(0, 100, "").Select(row => (row.Entry.IconUrl, row.Entry.NickName));
+        Assert.Equal(icons.Select(icon => (icon, shown)), stored);
+    }
+
     Process StartAlone(string secret) => Process.Start(new ProcessStartInfo(
         "dotnet", [typeof(Scoreboard).Assembly.Location, "--urls", "http://127.0.0.1:0", "--database", Database])
     {

@@ -13,8 +13,9 @@ public sealed class BoardCaller(string address, string secret) : IDisposable
     public Task<BoardList[]> Read(string player, int length = 10, int group = 0) =>
         Call(new ReadRankRequest(group, length), player);
 
-    public Task<BoardList[]> Write(string player, int score, int group = 0, string icon = "") =>
-        Call(new WriteRankRequest(player, score, icon, group, "", 10), player);
+    /// <param name="nickname">The player's own identifier by default.</param>
+    public Task<BoardList[]> Write(string player, int score, int group = 0, string icon = "", string? nickname = null) =>
+        Call(new WriteRankRequest(nickname ?? player, score, icon, group, "", 10), player);
 
     public byte[] Encrypt(string json) => Utils.AES.Encrypt(Encoding.UTF8.GetBytes(json), secret + RunId);
 
