@@ -13,6 +13,7 @@ sealed class Database : IDisposable
     {
         file = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        CreateOwnerOnly(file);
         connection = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         connection.Open();
@@ -52,6 +53,15 @@ sealed class Database : IDisposable
         foreach (var command in prepared.Values)
             command.Dispose();
         connection.Dispose();
+    }
+
+    /// <summary>SQLite gives the journal and the write-ahead log the permissions of the file itself.</summary>
+    static void CreateOwnerOnly(string file)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        new FileStream(file, options).Dispose();
     }
 
     SqliteCommand Bind(string sql, object[] values)

@@ -133,6 +133,12 @@ public sealed class ServerTests : IDisposable
             Assert.Equal([.. offered, .. withheld.Select(_ => "")], rows.Select(row => row.icon_url));
             Assert.All(rows, row => Assert.Equal(shown, row.nick_name));
             Assert.Equal(shown, Assert.Single(await caller.Read("", group: 1)).nick_name);
+
+            if (!OperatingSystem.IsWindows())
+            {
+                foreach (string file in new[] { Database, Database + "-wal", Database + "-shm" })
+                    Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            }
         }
 
         using var after = new Scoreboard(Database);
