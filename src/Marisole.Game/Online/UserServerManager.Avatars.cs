@@ -34,7 +34,7 @@ public sealed partial class UserServerManager
     static async Task<Transfer> WaitDownloadAvatar(string url)
     {
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(kAvatarTimeLimit));
-        var transfer = await Web.Get(url, limit.Token);
+        var transfer = await Web.GetFromPlayer(url, limit.Token);
         return transfer.Error is null ? transfer : throw new InvalidDataException(transfer.Error);
     }
 

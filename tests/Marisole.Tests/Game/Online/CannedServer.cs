@@ -24,6 +24,9 @@ sealed class CannedServer : IDisposable
     /// <summary>Without a body the server never answers.</summary>
     public (int Status, string ContentType, byte[]? Body) Answer { get; set; }
 
+    /// <summary>A path that the server redirects from, and where to.</summary>
+    public (string Path, string Location)? Moved { get; set; }
+
     public (string Line, string? ContentType, byte[] Body)? Asked { get; private set; }
 
     public void Dispose() => Task.Run(() => app.DisposeAsync().AsTask()).Wait();
@@ -33,6 +36,11 @@ sealed class CannedServer : IDisposable
         var (request, body) = (context.Request, new MemoryStream());
         await request.Body.CopyToAsync(body);
         Asked = ($"{request.Method} {request.Path}{request.QueryString}", request.ContentType, body.ToArray());
+        if (Moved is var (path, location) && request.Path == path)
+        {
+            context.Response.Redirect(location);
+            return;
+        }
         if (Answer.Body is null)
             await Task.Delay(Timeout.Infinite, context.RequestAborted);
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using Marisole.Game.Online;
 using SkiaSharp;
@@ -7,6 +8,10 @@ namespace Marisole.Tests.Game.Online;
 public sealed class ClientTests : IDisposable
 {
     const string Key = "twenty letters long.00000000-0000-0000-0000-000000000000";
+
+    const int BlankSide = 200;
+
+    static readonly byte[] gif = Convert.FromBase64String("R0lGODlhAQABAIAAAP8AAAAAACwAAAAAAQABAAACAkQBADs=");
 
     readonly CannedServer server = new();
     readonly HeadlessHost host = new();
@@ -90,9 +95,8 @@ public sealed class ClientTests : IDisposable
     [Fact]
     public void OnlyAModestPictureFromTheWebBecomesAnAvatar()
     {
-        const int blank = 200;
+        const int blank = BlankSide;
         string url = $"http://{server.Address}/face";
-        byte[] gif = Convert.FromBase64String("R0lGODlhAQABAIAAAP8AAAAAACwAAAAAAQABAAACAkQBADs=");
         (string Id, string Url, string Type, byte[]? Body, int Width)[] cases =
         [
             ("me", url, "image/png", Picture(30, SKEncodedImageFormat.Png), 30),
@@ -113,6 +117,40 @@ public sealed class ClientTests : IDisposable
             var avatar = host.Finish(UserServerManager.Instance.RequestPlatformAvatar(id, address));
             Assert.Equal(width, avatar.Texture.Width);
         }
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AnAvatarComesOnlyFromAPublicHostOrTheLeaderboardServerAfterEveryRedirect()
+    {
+        using var elsewhere = new CannedServer { Answer = (200, "image/gif", gif) };
+        server.Answer = (200, "image/gif", gif);
+
+        // Public names that lead to this machine, as a hostile name server's could.
+        Web.Resolve = (name, _) => Task.FromResult<IPAddress[]>(name.EndsWith(".example") ? [IPAddress.Loopback] : []);
+        Const.ServerAddress = $"board.example:{new Uri($"http://{server.Address}").Port}";
+        string board = $"http://{Const.ServerAddress}", port = $"{new Uri($"http://{elsewhere.Address}").Port}";
+        string[] refused =
+        [
+            $"http://faces.example:{port}/face", $"http://127.0.0.1:{port}/face", $"http://localhost:{port}/face",
+            $"http://[::ffff:127.0.0.1]:{port}/face",
+        ];
+        (string Url, string? MovedTo, int Width)[] cases =
+        [
+            ($"{board}/face", null, 1),
+            ($"{board}/old", "/face", 1),
+            ($"{board}/old", "/old", BlankSide),
+            .. refused.Select(url => (url, (string?)null, BlankSide)),
+            .. refused.Select(url => ($"{board}/old", (string?)url, BlankSide)),
+        ];
+
+        foreach (var (url, movedTo, width) in cases)
+        {
+            server.Moved = movedTo is null ? null : ("/old", movedTo);
+            var avatar = host.Finish(UserServerManager.Instance.RequestPlatformAvatar("me", url));
+            Assert.Equal((url, movedTo, width), (url, movedTo, avatar.Texture.Width));
+        }
+        Assert.Null(elsewhere.Asked);
         Assert.Empty(host.Errors);
     }
 
