@@ -49,11 +49,16 @@ public sealed partial class Dragon : RidableObject
     {
         bool climbs = !isOver && InputManager.instance.IsFixedPressing() && !cooldown && aliveTimer > 0;
         float before = dirHead.Y / dirHead.X;
-        float slope = before + (climbs ? 1 : -1) * redirectSpeed * Clock.Step;
+        float wanted = before + (climbs ? 1 : -1) * redirectSpeed * Clock.Step;
 
         // Alone it dives behind the hills; skimming along beside the rider it would hide what lies ahead.
-        slope = Math.Clamp(isOver ? slope : KeepInBounds(before, slope), redirectLimit.min, redirectLimit.max);
-        cooldown = slope == 1 || (cooldown && slope > 0);
+        float kept = isOver ? wanted : KeepInBounds(before, wanted);
+        float slope = Math.Clamp(kept, redirectLimit.min, redirectLimit.max);
+
+        // Held back by its ceiling on the way up, it has climbed as steeply as it may, just as at a slope of 1. Held
+        // down over falling ground it only follows the ceiling, or it would shiver between climbing and levelling out.
+        bool steepest = slope == 1 || (climbs && kept < wanted && slope > 0);
+        cooldown = steepest || (cooldown && slope > 0);
         Steer(slope, moveSpeed);
 
         if (hasPlayer)
@@ -68,9 +73,8 @@ public sealed partial class Dragon : RidableObject
 
         float progress = (countdownTime - aliveTimer) / countdownTime, freq = warningCurve.Evaluate(progress);
         float lerp = (MathF.Cos(freq * progress * countdownTime * MathF.Tau) + 1) / 2;
-        // It thins into the clouds and comes back, faster and faster, rather than darkening into a muddy shape.
-        float cover = 0.4f + 0.6f * lerp;
-        renderer.color = new(1, 1, 1, cover);
+        float grey = 0.5f + 0.5f * Maths.Clamp01(lerp);
+        renderer.color = new(grey, grey, grey, 1);
         Log.Info($"countdownTimer={aliveTimer} progress={progress} freq={freq} lerp={lerp} color={renderer.color}");
 
         if (aliveTimer <= 0 && IsSafeToSetDown())

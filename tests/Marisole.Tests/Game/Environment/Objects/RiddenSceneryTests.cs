@@ -219,6 +219,7 @@ public sealed class RiddenSceneryTests : IDisposable
         game.WaitUntil(() => Player.isRiding);
         game.Wait(1);
 
+        List<float> greys = [];
         for (float time = 0; Player.isRiding; time += game.Host.FrameTime)
         {
             if (time % 1.5f < holdSeconds)
@@ -229,13 +230,46 @@ public sealed class RiddenSceneryTests : IDisposable
             Assert.True(time < 40);
             if (!Player.isInsideCliff)
                 Assert.InRange(Height, 2.5f, 36);
+
+            var tint = dragon.renderer.color;
+            Assert.Equal((tint.R, tint.R, 1f), (tint.G, tint.B, tint.A));
+            greys.Add(tint.R);
         }
 
+        // In its last seconds it pulses between grey and white, and it is always whole.
+        Assert.Equal(0.5f, greys.Min(), 0.02f);
+        Assert.Equal(1, greys.Max());
         Assert.True(dragon.isOver && dragon.waitingForDestroy);
         game.WaitUntil(() => Player.isGrounded, seconds: 2);
         game.Wait(1);
         Assert.False(Player.isDead);
         game.WaitUntil(() => !dragon.IsAwake);
+    }
+
+    [Fact]
+    public void DragonHeldUpToItsCeilingLevelsOutBeforeEachNewClimb()
+    {
+        Start("神龙_云路", "断崖二_双涧");
+        route.RideTo(40);
+        var dragon = ParallaxManager.Instance.Node.Find<Dragon>()!;
+        game.WaitUntil(() => Player.isRiding);
+        game.Host.FrameTime = Clock.Step;
+        game.Host.Press();
+
+        (int surges, bool levelling, float last) = (0, false, 0);
+        for (int step = 0; step < 100; step++)
+        {
+            game.Host.Frame();
+            float slope = dragon.Node.Right.Y / dragon.Node.Right.X;
+            Assert.False(levelling && slope > last, $"climbs again at {slope} before it has levelled out");
+            if (slope < last && last > 0 && !levelling)
+                (surges, levelling) = (surges + 1, true);
+            if (slope <= 0)
+                levelling = false;
+            last = slope;
+        }
+
+        Assert.InRange(surges, 3, 10);
     }
 
     [Theory]
