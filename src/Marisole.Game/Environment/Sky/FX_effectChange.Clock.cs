@@ -8,7 +8,9 @@ public sealed partial class FX_effectChange
     const float kOrbitPerScreenPixel = 0.38f * 0.05f;
     const float kSunFadePerSecond = 0.5f;
     const float kNightSoundFadeSeconds = 3;
-    const float kMoonRisePerClock = 5;
+
+    /// <summary>How fast the moon comes out after sunset: its cover, from 0 to 1, per clock unit.</summary>
+    const float kMoonRisePerClock = 3;
 
     /// <summary>Clock units a second.</summary>
     public float timeSpeed = 0.01f;
@@ -66,7 +68,7 @@ public sealed partial class FX_effectChange
         float turn = 360 - 360 * Maths.Clamp01(timeFlow / Daylight.kDayLength);
         sunAndMoon.LocalAngle = turn;
 
-        // The moon comes out fully by the time the stars do, or it would hang in the night sky as a grey disc.
+        // Its shader lets a moon that is still coming out lighten the sky rather than cover it, so it reads pale.
         M_moon.Set("_AlphaM", timeFlow <= 1 ? Maths.Clamp01(1 - 2 * timeFlow) : (timeFlow - 1) * kMoonRisePerClock);
         if (timeFlow > 1)
             myMoon.Angle = 0;

@@ -51,7 +51,7 @@ public sealed partial class FX_effectChange
         E_Weather.sunny => new(
             Saturation: 1, Temperature: 0, Contrast: 0, BloomThreshold: 0.725f, Overcast: 0, Gloom: 0, Snow: 0),
         E_Weather.rain => new(0.7f, 0.6f, 0.075f, 0.675f, 0.5f, 0.08f, 0),
-        E_Weather.rainStorm => new(0.5f, 0.7f, 0.28f, 0.6f, 1, 0.36f, 0),
+        E_Weather.rainStorm => new(0.5f, 0.5f, 0.15f, 0.6f, 1, 0.36f, 0),
         _ => new(0.45f, 0.15f, 0.25f, 0.725f, 0.7f, 0, 1),
     };
 
