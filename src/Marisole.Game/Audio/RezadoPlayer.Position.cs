@@ -52,22 +52,22 @@ public sealed partial class RezadoPlayer
     int IntroLength => HasIntro ? mainChannels[0].Clip.Length : 0;
     int Length => IntroLength + (loopChannels.Count > 0 ? loopChannels[0].Clip.Length : 0);
 
+    /// <summary>A stopped player records the pause too, and a later resume finds nothing to sound.</summary>
     public void Pause()
     {
-        if (playerSetting == PlayerSetting.Stopped)
-            return;
-
         Log.Info(InLoopPortion ? "Pausing while in the loop" : "Pausing while not in the loop");
         SetPaused(true);
+        playerSetting = PlayerSetting.Paused;
     }
 
+    /// <summary>Lets every stem sound on from where it was held; one that remains paused keeps that setting.</summary>
     public void Resume(bool remainPaused)
     {
-        if (playerSetting != PlayerSetting.Paused || remainPaused)
-            return;
-
         using var hold = Mixer.Hold();
-        dspTimeAtSongStart = Mixer.Time - SecondsOf(CurrentPosition);
+        if (!remainPaused)
+            playerSetting = PlayerSetting.Playing;
+        if (dspTimeAtSongStart is not null)
+            dspTimeAtSongStart = Mixer.Time - SecondsOf(CurrentPosition);
         SetPaused(false);
     }
 
@@ -79,7 +79,6 @@ public sealed partial class RezadoPlayer
         using var hold = Mixer.Hold();
         foreach (var voice in mainChannels.Concat(loopChannels))
             voice.SetPaused(paused);
-        playerSetting = paused ? PlayerSetting.Paused : PlayerSetting.Playing;
     }
 
     /// <summary>Starts every stem from a position. An intro cued past its end is over at once.</summary>

@@ -44,17 +44,21 @@ public sealed class RezadoPlayerTests : SoundStage
     [Theory]
     [InlineData(0.1f, false)]
     [InlineData(0.4f, true)]
-    public void APauseResumesWhereItWas(float after, bool inLoop)
+    public void APauseHoldsTheSongWhereItWasAndAResumeLetsItSoundEvenWhenItRemainsPaused(float after, bool inLoop)
     {
         player.Play(Counting());
         int position = Listen(after).Length;
         player.Pause();
-        player.Resume(remainPaused: true);
         Assert.Equal(0, Listen(1)[^1]);
         Assert.Equal((position, inLoop), (player.CurrentPosition, player.InLoopPortion));
 
-        player.Resume(remainPaused: false);
+        player.Resume(remainPaused: true);
+        Assert.Equal(RezadoPlayer.PlayerSetting.Paused, player.playerSetting);
         AssertPlaysOnFrom(position);
+
+        player.Resume(remainPaused: false);
+        Assert.Equal(RezadoPlayer.PlayerSetting.Playing, player.playerSetting);
+        AssertPlaysOnFrom(position + Second, fadeIn: 0);
     }
 
     [Fact]
@@ -81,6 +85,11 @@ public sealed class RezadoPlayerTests : SoundStage
         Assert.Equal(Listen(1).Length % LoopEnd, player.CurrentPosition);
 
         player.Stop();
+        Assert.Equal((0, RezadoPlayer.kNotStarted), (Listen(0.2f)[^1], player.CurrentPosition));
+
+        player.Pause();
+        Assert.Equal(RezadoPlayer.PlayerSetting.Paused, player.playerSetting);
+        player.Resume(remainPaused: false);
         Assert.Equal((0, RezadoPlayer.kNotStarted), (Listen(0.2f)[^1], player.CurrentPosition));
     }
 
