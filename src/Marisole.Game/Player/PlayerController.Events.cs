@@ -73,7 +73,8 @@ public sealed partial class PlayerController
         float distToEnd = Vector2.Distance(splineMover.projectedRay.Origin, end);
         Log.Info($"{(isWire ? "IsWire" : "IsWall")} distToEnd={distToEnd}");
 
-        if (distToEnd < kEdgeTouchDistance && !segment.next.IsAlive())
+        // A chain of wires ends only at its last span; a wall's top runs whole from pier to pier.
+        if (distToEnd < kEdgeTouchDistance && (!isWire || !segment.next.IsAlive()))
             Announce(TaskEvent.TouchEdge);
         Announce(isWire ? TaskEvent.GetOnLine : TaskEvent.GetOnWall);
         surfaceTypeTracker.Value = isWire ? SurfaceType.Wire : SurfaceType.Wall;
