@@ -36,7 +36,7 @@ public sealed partial class PlayerController
 
         if (jumpWindowTimer > 0)
             jumpWindowTimer -= Clock.Step;
-        else
+        if (jumpWindowTimer <= 0 && isJump)
             ToggleJumpWindow(false);
     }
 

@@ -74,6 +74,39 @@ public sealed class RideTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void PressInTheAirJumpsOnLandingWhenTheLandingIsTheJumpWindowsLastStepButNotItsNext(int beyond, bool jumps)
+    {
+        Ride("flat").RideTo(20);
+        game.Host.FrameTime = Clock.Step / 2;
+        List<int> jumpSteps = [];
+        EventCenter.AddListener(TaskEvent.Jump, (float _) => jumpSteps.Add(Clock.StepCount));
+
+        // A first jump measures how late a press is read, and how many steps a flight takes.
+        int pressed = Clock.StepCount;
+        game.Host.Tap();
+        game.WaitUntil(() => jumpSteps.Count == 1);
+        int readDelay = jumpSteps[0] - pressed;
+        game.WaitUntil(() => !Rider.isGrounded);
+        game.WaitUntil(() => Rider.isGrounded);
+        int flight = Clock.StepCount - jumpSteps[0];
+        game.Wait(1);
+
+        // The second flight is the same; a press in it is read at the first step of the window.
+        game.Host.Tap();
+        game.WaitUntil(() => jumpSteps.Count == 2);
+        int landing = jumpSteps[1] + flight;
+        int windowSteps = (int)MathF.Round(Rider.jumpWindowLength / Clock.Step);
+        game.WaitUntil(() => Clock.StepCount == landing - (windowSteps + beyond - 1) - readDelay);
+        game.Host.Tap();
+        game.WaitUntil(() => Clock.StepCount > landing + 10);
+
+        Assert.Equal(8, windowSteps);
+        Assert.Equal(jumps ? [jumpSteps[0], jumpSteps[1], landing] : jumpSteps[..2], jumpSteps);
+    }
+
+    [Theory]
     [InlineData("飞崖一_低崖", 68, 2)]
     [InlineData("飞崖二_高崖", 78, 3)]
     [InlineData("飞崖三_天崖", 94, 4)]
