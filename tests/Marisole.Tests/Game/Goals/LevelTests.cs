@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Marisole.Tests.Game.Goals;
 
 public sealed class LevelTests : GoalBench
@@ -45,6 +47,31 @@ public sealed class LevelTests : GoalBench
             var amounts = row.keyDict.Values.Concat(row.subEventKeyDict.Values).Where(amount => amount > 1);
             Assert.All(amounts, amount => Assert.Matches($@"(?<!\d){amount}(?!\d)", row.task_name));
         });
+    }
+
+    /// <summary>A fifth flip comes as a first one again, and one flight can cross two gaps.</summary>
+    [Fact]
+    public void AGoalThatCountsFlightsCountsABusyFlightOnce()
+    {
+        Start();
+        var flightGoals = TaskConfigParser.TaskDict.Values
+            .Where(row => row.id <= AchievementManager.max_level * 3 && Regex.IsMatch(row.task_name, "有[^腾]+次腾空")).ToList();
+        Assert.NotEmpty(flightGoals);
+        foreach (var row in flightGoals)
+        {
+            PlayerDataManager.Instance.SetPlayerData((row.id + 2) / 3);
+            Reload();
+            var (flight, times) = row.subEventKeyDict.Count == 1
+                ? (TaskConfigParser.Row(row.subEventKeyDict.Keys.Single()), row.subEventKeyDict.Values.Single())
+                : (row, row.keyDict.Values.Max());
+            var everyKeyTwice = flight.keyDict.Keys.SelectMany(key => Enumerable.Repeat(key, 2 * flight.keyDict[key]));
+
+            Play($"GameStart LeaveGround {string.Join(' ', everyKeyTwice)} BackOnGround");
+            Assert.True(
+                MathF.Abs(Manager.GetTaskProgress((row.id - 1) % 3) - 1f / times) < 1e-4f,
+                $"Goal {row.id}, {row.task_name}, counted one flight as {Manager.GetTaskProgress((row.id - 1) % 3) * times}");
+            Play("GameEnd");
+        }
     }
 
     static string Script(TaskData row)
