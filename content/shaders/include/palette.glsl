@@ -55,8 +55,10 @@ void mixPalette(float haze)
     toUp = mix(up, far, haze) - middle;
     toInk = mix(_ink.rgb - _mist.rgb, far * 1.15, 1.0 - pow(1.0 - haze, 1.1));
 
-    // Blossom and autumn leaves keep some of their own colour after dark.
-    toGlow = mix(mix(atHour(_glow.rgb), _glow.rgb * _light.rgb, 0.4) - _mist.rgb, far * 0.5, haze);
+    // Blossom and autumn leaves keep some of their own colour after dark. In the low sun they take the hour's more,
+    // or their pink would be as bright as the rider's ribbon against a sky of the same hue.
+    float ownGlow = 0.4 * (1.0 - 0.8 * _hourStrength * (1.0 - _night));
+    toGlow = mix(mix(atHour(_glow.rgb), _glow.rgb * _light.rgb, ownGlow) - _mist.rgb, far * 0.5, haze);
 }
 
 // Rises in steps, so that trees stand clear of the ground and mountains clear of the trees.
