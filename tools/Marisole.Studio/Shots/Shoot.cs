@@ -91,6 +91,26 @@ sealed class Shoot : IDisposable
         Console.WriteLine(file);
     }
 
+    /// <summary>Runs on, and writes twelve whole frames, that many seconds apart, at a quarter of their size.</summary>
+    public void TakeFrames(string name, float interval)
+    {
+        const int Columns = 4, Rows = 3, Width = 480, Height = 270;
+
+        using var strip = new SKBitmap(Columns * Width, Rows * Height);
+        using var canvas = new SKCanvas(strip);
+        for (int i = 0; i < Columns * Rows; i++)
+        {
+            using var picture = photographer.Take();
+            var cell = SKRect.Create(i % Columns * Width, i / Columns * Height, Width, Height);
+            canvas.DrawBitmap(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            Host.RunFor(interval);
+        }
+
+        string file = Path.Combine(folder, name + ".png");
+        Photographer.Save(strip, file);
+        Console.WriteLine(file);
+    }
+
     /// <summary>
     /// Plays a scenario; false when the content is broken or the run logged errors, which are then printed.
     /// </summary>

@@ -31,14 +31,24 @@ static class SkyShots
             TakeAt(shoot, 0.02f, $"weather-{weather}-dawn");
         }
 
+        Lightning(shoot, "weather-lightning");
+        Lightning(shoot, "weather-lightning-night", Midnight);
+        shoot.TakeFrames("weather-lightning-night-flash", 0.05f);
+    }
+
+    /// <summary>Brings in a storm, which flashes only while it comes, and takes the first flash.</summary>
+    static void Lightning(Shoot shoot, string name, float? hour = null)
+    {
         var game = shoot.StartGame(Scenario.AfterTutorial());
         shoot.SetWeather(E_Weather.rain);
+        if (hour is { } time)
+            shoot.SetHour(time);
         Stage.Find<FX_effectChange>()!.ChangeWeather(E_Weather.rainStorm);
         game.Wait(5);
         game.StartRound();
         game.WaitFor(TaskEvent.LightningStart);
         game.Wait(0.05f);
-        shoot.Take("weather-lightning");
+        shoot.Take(name);
     }
 
     /// <summary>What can end a round must be as easy to find in the worst light as in the best.</summary>
