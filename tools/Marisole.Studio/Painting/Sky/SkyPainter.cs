@@ -134,23 +134,78 @@ sealed class SkyPainter : Painter
         }
     }
 
+    /// <summary>
+    /// Lightning as the brush gives it: pale gold laid in quick strokes from turn to turn, each pressed where the brush
+    /// turns and lifted as it runs on, finer and drier toward the ground, with a few forks flicked off, all in a faint
+    /// wash of gold where its light falls on the rain. A few flakes of leaf are flung off at the turns, as off the
+    /// turning brush of a third flip.
+    /// </summary>
     static void Bolt(Sheet sheet)
     {
+        var hand = sheet.Hand;
+        List<Line> strokes = [];
+
         void Fork(Vector2 from, float heading, int joints, float width)
         {
             List<Vector2> points = [from];
+            float side = hand.Side();
             for (int i = 0; i < joints; i++)
             {
-                points.Add(points[^1] + Line.Heading(heading + sheet.Hand.Within(48)) * sheet.Hand.Between(1.5f, 4.2f));
-                if (width > 0.3f && i > 2 && i < joints - 4 && sheet.Hand.Chance(0.3f))
-                    Fork(points[^1], heading + sheet.Hand.Side() * 35, joints / 4, width * 0.42f);
+                // The light zigzags: each turn mostly undoes the one before.
+                side = hand.Chance(0.75f) ? -side : side;
+                points.Add(points[^1] + Line.Heading(heading + side * hand.Between(14, 46)) * hand.Between(2.6f, 5.8f));
+                if (width > 0.6f && i > 1 && i < joints - 3 && hand.Chance(0.35f))
+                    Fork(points[^1], heading + hand.Side() * hand.Between(26, 40), joints / 3, width * 0.5f);
             }
 
-            var line = Line.Straight([.. points]);
-            sheet.Stroke(line, new Brush(width * 4, Pigment.Hex(0xC8D4FF).Thinned(0.14f)) { Bleed = 1 });
-            sheet.Stroke(line, new Brush(width, Pigment.White) { Belly = 0.25f });
+            for (int i = 0; i < joints; i++)
+            {
+                float along = (float)i / joints, lifted = 1 - 0.65f * along;
+                var (start, end) = (points[i], points[i + 1]);
+                var stroke = Line.Of(t => Vector2.Lerp(start, end, t * 1.06f)
+                    + Line.Heading(heading) * (hand.Within(0.25f) * float.SinPi(t)), 12);
+                strokes.Add(stroke);
+                sheet.Stroke(stroke, new Brush(width * lifted, Gilt)
+                {
+                    // Pressed at the turn, then drawn out, so that the next stroke sets down on its tail. The first
+                    // comes out of the cloud from nothing.
+                    Pressure = t => (i == 0 ? Noise.Ramp(0, 0.7f, t) : 1)
+                        * (0.35f + 0.65f * MathF.Pow(1 - t, 0.8f) * Noise.Ramp(0, 0.12f, t)),
+                    Wobble = 0.6f,
+                    Dryness = 0.35f + 0.4f * along,
+                    Bleed = 0.6f,
+                    Tail = Pigment.Shell,
+                });
+                if (width > 0.6f && hand.Chance(0.25f))
+                    sheet.Dot(start + hand.Within(width * 1.8f, width * 1.8f), width * hand.Between(0.1f, 0.16f),
+                        Pigment.Gold.Mixed(Pigment.Shell, 0.4f));
+            }
         }
 
-        Fork(new(0, 10), -90, 27, 0.7f);
+        Fork(new(0, 10), -90, 14, 2.6f);
+        Light(sheet, strokes);
+    }
+
+    static readonly Pigment Gilt = Pigment.Shell.Mixed(Pigment.Gold, 0.5f);
+
+    /// <summary>A wash of gold, laid under what is painted, that dies away from the strokes.</summary>
+    static void Light(Sheet sheet, List<Line> strokes)
+    {
+        const float Reach = 2.8f;
+        var segments = strokes.SelectMany(line => line.Points.Zip(line.Points.Skip(1))).ToArray();
+        var glow = Pigment.Gold.Mixed(Pigment.Shell, 0.15f);
+        sheet.Lay(Laying.Behind, () => sheet.Flood(point =>
+        {
+            float nearest = float.MaxValue;
+            foreach (var (a, b) in segments)
+            {
+                var along = b - a;
+                float t = Math.Clamp(Vector2.Dot(point - a, along) / along.LengthSquared(), 0, 1);
+                nearest = Math.Min(nearest, Vector2.DistanceSquared(point, a + along * t));
+            }
+
+            // It ends within three reaches, so that the trimmed picture is no larger than it needs to be.
+            return glow.Thinned(0.34f * Math.Max(0, MathF.Exp(-MathF.Sqrt(nearest) / Reach) - 0.05f));
+        }));
     }
 }
