@@ -31,9 +31,29 @@ need_packages() {
     apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# Builds one project in Release, and shows the compiler's output only when the build fails.
+# True when a project in the named folders has no build yet, or a source newer than its build.
+stale() {
+  local folder project name
+  for folder in "$@"; do
+    for project in "$root/$folder"/*/; do
+      name=$(basename "$project")
+      [ -f "$root/artifacts/bin/$name/release/$name.dll" ] || return 0
+      [ -z "$(find "$project" "$root"/Directory.*.props -newer "$root/artifacts/bin/$name/release/$name.dll" \
+        \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) -not -path '*/obj/*' -print -quit)" ] || return 0
+    done
+  done
+  return 1
+}
+
+# Builds one project in Release, and shows the compiler's output only when the build fails. A build that has
+# something to compile says so first: the first one takes about a minute, and would otherwise look hung.
 build() {
-  local output
+  local output folders=(src)
+  case "$1" in
+    tools/*) folders+=(tools) ;;
+    *.slnx) folders+=(tools tests) ;;
+  esac
+  ! stale "${folders[@]}" || echo "Building Marisole; the first time this takes about a minute." >&2
   if ! output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1); then
     echo "$output" >&2
     exit 1
