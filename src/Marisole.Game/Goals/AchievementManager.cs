@@ -75,13 +75,14 @@ public sealed partial class AchievementManager : Component
             trackers.Add(Track(goal));
     }
 
-    public string GetTaskName(int id) => curLevelTask[id].task_name;
+    /// <summary>The goal's text as the pages write it.</summary>
+    public string GetTaskName(int id) => Numerals.InText(curLevelTask[id].task_name);
 
     /// <summary>The goal's text, with its percentage while that is worth showing.</summary>
     public string GetTaskShow(int id)
     {
         var percent = (int)MathF.Round(GetTaskProgress(id) * 100);
-        return percent is >= 2 and < 100 ? $"{GetTaskName(id)}({percent}%)" : GetTaskName(id);
+        return percent is >= 2 and < 100 ? $"{GetTaskName(id)}（{Numerals.Percent(percent)}）" : GetTaskName(id);
     }
 
     public float GetTaskProgress(int id) => curLevelTask[id].progress;
@@ -128,7 +129,7 @@ public sealed partial class AchievementManager : Component
 
     public bool GetLevelRefresh() => lastLevelTask.Count > 0;
 
-    public string GetLastLevelTaskName(int id) => lastLevelTask[id].task_name;
+    public string GetLastLevelTaskName(int id) => Numerals.InText(lastLevelTask[id].task_name);
 
     public int GetTaskFinishNum() => finish_task.Count;
 

@@ -41,8 +41,8 @@ public sealed partial class InGameMenuController
             multiplier.Parent!.EnterAgain();
         }
 
-        multiplier.Text = UIUtil.Digits(last_trick_count = stack.Count);
-        comboSum.Text = UIUtil.Digits(sum);
+        multiplier.Text = Numerals.Figure(last_trick_count = stack.Count);
+        comboSum.Text = Numerals.Figure(sum);
     }
 
     void EndCombo(float landingScore)
@@ -58,7 +58,8 @@ public sealed partial class InGameMenuController
     {
         var (trick, row) = (TrickTask.trickSingle, TrickSingleLabel.Instantiate());
         row.Find<Label>("Name").Text = trick.show_name;
-        row.Find<Label>("Score").Text = "+" + UIUtil.Digits(trick.score);
+        // A plus sign before a Chinese figure reads as 十, so the points stand alone in their own colour.
+        row.Find<Label>("Score").Text = Numerals.Figure(trick.score);
         TrickSingle.Add(row);
         AddToTotal(trick.score);
         await Wait.Seconds(kSingleTrickSeconds, Lifetime);
@@ -67,7 +68,7 @@ public sealed partial class InGameMenuController
 
     void AddToTotal(int points)
     {
-        Total.Text = UIUtil.Digits(Round.AddTrickScore(points));
+        Total.Text = Numerals.Figure(Round.AddTrickScore(points));
         if (points > 0)
             Total.EnterAgain();
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Marisole.Engine.UI;
 
 namespace Marisole.Game.UI;
@@ -8,8 +7,6 @@ public static class UIUtil
 {
     /// <summary>Pale text reads better than ink once the high sky's green, its brightness, is below this.</summary>
     const float kDarkSkyGreen = 0.4f;
-
-    static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();
 
     /// <summary>
     /// Late dusk darkens the sky before the goals call it night, and ink could not be read against it.
@@ -26,12 +23,9 @@ public static class UIUtil
     public static void SetDisplay(Element elem, bool display) => elem.Style.Displayed = display;
 
     /// <summary>Digit by digit, not as it is spoken: 105 is 一〇五. A number below zero reads as zero.</summary>
-    public static string ConvertToChineseChar(int number) =>
-        string.Concat(Digits(Math.Max(number, 0)).Select(digit => ChineseCharDict[digit]));
+    public static string ConvertToChineseChar(int number) => Numerals.Figure(number);
 
-    public static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
-
-    public static string LevelName(int level) => $"第 {Digits(level)} 关";
+    public static string LevelName(int level) => $"第{Numerals.Said(level)}关";
 
     /// <param name="light">
     /// True for text that is dark unless it is night; false for text that is pale unless it is day.
