@@ -24,26 +24,40 @@ public sealed class ScoreMenuController : BaseController
         charactorTimer.TimerStart(kFrameSeconds, ShowNextFrame);
     }
 
+    /// <summary>
+    /// Each line gives what it adds to the total, and a count that earns more than a point each shows its rate, so
+    /// that the lines add up to the total.
+    /// </summary>
     void FillForm(Element form, AchievementManager round)
     {
         Write("DistanceNum", (int)round.total_distance);
         Write("TrickScore", round.trick_score);
-        Write("CoinNum", round.coin);
-        Write("RabbitNum", round.rabbit);
-        Write("CliffNum", round.cliff);
-        Write("TaskFinishNum", round.GetTaskFinishNum());
+        Line("Coin", round.coin, AchievementManager.kPointsPerCoin);
+        Line("Rabbit", round.rabbit, AchievementManager.kPointsPerRabbit);
+        Line("Cliff", round.cliff, AchievementManager.kPointsPerCliff);
+        Line("TaskFinish", round.GetTaskFinishNum(), AchievementManager.kPointsPerGoal);
         Write("Total", round.TotalScore);
+        var total = form.Find<Label>("Total");
+        for (var length = 5; length <= 7; length++)
+            total.SetClass($"figures-{length}", Math.Clamp(total.Text.Length, 4, 7) == length);
 
         var bestTrick = thisElement.Find("TrickHigh");
         UIUtil.SetVisible(bestTrick, round.high_trick_score > 0);
-        bestTrick.Find<Label>("TrickHighScore").Text = UIUtil.Digits(round.high_trick_score);
+        bestTrick.Find<Label>("TrickHighScore").Text = Numerals.Figure(round.high_trick_score);
 
         var record = form.Find("NewHighScore");
         UIUtil.SetVisible(record, round.is_new_high_score);
         if (round.is_new_high_score)
             record.Every(kBlinkSeconds, () => record.ToggleClass("high_score_label_anim"));
 
-        void Write(string label, int number) => form.Find<Label>(label).Text = UIUtil.Digits(number);
+        void Line(string name, int count, int pointsEach)
+        {
+            Write(name + "Num", count);
+            form.Find<Label>(name + "Each").Text = "× " + Numerals.Figure(pointsEach);
+            Write(name + "Points", count * pointsEach);
+        }
+
+        void Write(string label, int number) => form.Find<Label>(label).Text = Numerals.Figure(number);
     }
 
     void ShowNextFrame()

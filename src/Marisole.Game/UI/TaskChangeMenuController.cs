@@ -10,6 +10,9 @@ public sealed class TaskChangeMenuController : BaseController
 {
     const float kPauseSeconds = 1, kStampSeconds = 0.5f;
 
+    /// <summary>The old level's heading once its last goal is reached; while one is open, it counts those reached.</summary>
+    public const string kLevelPassed = "本关已过";
+
     Element GoalPage = null!, NewGoalPage = null!, LowPanel = null!, GoalContainer = null!;
 
     static AchievementManager Goals => AchievementManager.Instance;
@@ -27,6 +30,7 @@ public sealed class TaskChangeMenuController : BaseController
     async Task ShowGoals()
     {
         var rows = Fill(GoalPage, Goals.GetCurLevel(), Goals.GetTaskShow);
+        GoalPage.Find<Label>("Heading").Text = Numerals.InText($"达成{Goals.GetTaskFinishNum()}个目标");
         await Stamp(rows, Goals.GetTaskFinish);
         OfferToContinue();
     }
@@ -34,6 +38,7 @@ public sealed class TaskChangeMenuController : BaseController
     async Task ShowLevelChange()
     {
         var rows = Fill(GoalPage, Goals.GetCurLevel() - 1, Goals.GetLastLevelTaskName);
+        GoalPage.Find<Label>("Heading").Text = kLevelPassed;
         Fill(NewGoalPage, Goals.GetCurLevel(), Goals.GetTaskName);
         await Stamp(rows, _ => true);
         await Wait.Seconds(kPauseSeconds, Lifetime);
