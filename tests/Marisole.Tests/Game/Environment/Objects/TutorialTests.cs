@@ -41,11 +41,16 @@ public sealed class TutorialTests : IDisposable
         Practise(holdSeconds: 1, until: AchievementManager.Instance.AllTaskFinish);
         Assert.Equal((false, 0), (IsSavedAsDone, Rider.totalDistance));
 
-        // Without another press: into the stone, and into the gap.
+        // Without another press: into the stone, and into the gap. The last card then waits for the pupil.
         var mishaps = game.Count(TaskEvent.SafeCrash);
-        game.WaitUntil(() => PlayerDataManager.RuntimeTutorialDone, seconds: 40);
+        game.WaitUntil(() => Clock.Scale == 0 && InputManager.instance.isShowingTip, seconds: 40);
+        Assert.False(PlayerDataManager.RuntimeTutorialDone);
+        var jumps = game.Count(TaskEvent.Jump);
+        DismissTip();
+        game.Wait(0.5f);
         Assert.Equal((mishaps + 2, 0), (game.Count(TaskEvent.SafeCrash), game.Count(TaskEvent.PlayerEnd)));
-        Assert.True(IsSavedAsDone);
+        Assert.True(PlayerDataManager.RuntimeTutorialDone && IsSavedAsDone);
+        Assert.Equal(jumps, game.Count(TaskEvent.Jump));
         game.WaitFor(TaskEvent.Distance, seconds: 1);
     }
 
