@@ -31,13 +31,16 @@ public sealed class Bird : EnvObject, ITriggerListener
     public FloatRange lazyPercentage = null!, laziness = null!;
 
     readonly List<Bird> listNeighbors = [];
-    bool isAlarmed, isLazy;
+    bool isAlarmed;
     float distAlarmed, peckTimer, flyTimer, disturbanceTimer;
     Vector2 curvePos, disturbance, lastDisturbance;
 
     public bool isFlying { get; private set; }
 
     public bool isAudible { get; private set; }
+
+    /// <summary>Ignores the rider, and reacts late to its neighbours.</summary>
+    public bool isLazy { get; private set; }
 
     public override void Init()
     {

@@ -20,6 +20,32 @@ public sealed class CreatureTests : Course
         Assert.All(flock, bird => Assert.True(bird.Node.Point.Y > 2));
     }
 
+    /// <summary>The figure reaches some 2.7 above the body's centre, and a crane's lowered wings 1.8 below its own.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BirdsThatTheRiderStartlesFlyClearAboveItsFigure(bool boosted)
+    {
+        Ride("""{ "type": "BirdData", "x": [44, 45.9, 48.4, 49.9, 52.6, 54.3, 57.2, 124, 125.9, 128.4, 129.9, 132.6] }""");
+        if (boosted)
+            Rider.SetSkillType(PlayerController.SkillType.Default, 30);
+        var startled = All<Bird>().Where(bird => !bird.isLazy).ToList();
+        var lowest = startled.ToDictionary(bird => bird, _ => float.MaxValue);
+        Game.WaitUntil(() =>
+        {
+            foreach (var bird in startled)
+            {
+                var body = bird.Node.Point + new Vector2(0, 1.2f * bird.renderer.Node.LocalScale.X);
+                if (bird.isFlying && MathF.Abs(body.X - Rider.Node.Point.X) < 3.5f)
+                    lowest[bird] = MathF.Min(lowest[bird], body.Y - Rider.Node.Point.Y);
+            }
+            return Rider.Node.Point.X > 140;
+        });
+
+        Assert.True(startled.Count > 5);
+        Assert.All(lowest.Values, height => Assert.InRange(height, 4.5f, float.MaxValue));
+    }
+
     [Fact]
     public void ARabbitWaitsUntilSeenRunsAndIsCaughtOnce()
     {
