@@ -39,7 +39,9 @@ static class EncounterShots
         foreach (var ahead in new[] { 20, 23, 25, 29, 31, 35, 38 })
             Place(new BirdData(), ahead);
         Take(shoot, 0.2f, "bird-standing");
-        Take(shoot, 1.3f, "bird-flying");
+        var first = Stage.FindAll<Bird>().Where(bird => bird.IsAwake).MinBy(bird => bird.Node.Point.X)!;
+        shoot.TakeStrip("meet-bird-rising", first.Node, 0.06f);
+        Take(shoot, 0.1f, "bird-flying");
 
         game = Ride(shoot);
         Place(new RabbitData(), 22);

@@ -104,19 +104,46 @@ sealed class CreaturePainter : Painter
         });
     }
 
+    /// <summary>
+    /// A wing as a painter gives it: white coverts in fine line along the bone, and the flight feathers as long
+    /// tapering strokes of ink behind them, which fan out and part at the tip into separate fingers. Air sweeps the
+    /// feathers back, most of all at the bottom of the stroke, so that even a lowered wing reads as a wing.
+    /// </summary>
     static void PaintWing(Sheet sheet, Vector2 root, float size, float phase)
     {
         Vector2 wrist = root + V(0.3f, 0.62f * Wave(phase + 0.22f) + 0.08f) * size;
-        Vector2 tip = wrist + V(-0.42f, 0.8f * Wave(phase + 0.12f) + 0.05f) * size;
-        var trailing = Line.Smooth(tip, Vector2.Lerp(wrist, tip, 0.2f) - V(0.5f, 0), root - V(0.32f, 0));
-        for (var share = 0.1f; share < 1; share += 0.11f)
+        var lowered = Math.Max(0, -Wave(phase + 0.12f));
+        Vector2 tip = wrist + V(-0.42f - 0.32f * lowered, 0.8f * Wave(phase + 0.12f) + 0.05f) * size;
+        var bone = Line.Smooth(root + V(0.2f, 0), wrist, tip);
+        var backward = V(-1, 0);
+        var sweep = 0.3f + 0.35f * lowered;
+        var quill = new Brush(0.15f * size, Soot)
         {
-            var quill = Line.Straight(trailing.At(share) + V(0.12f, 0),
-                trailing.At(share) + (trailing.At(share) - root - V(0.7f, 0)).Unit() * 0.24f);
-            sheet.Ink(quill, 0.11f, taper: 0.6f);
-        }
+            Pressure = t => MathF.Pow(1 - t, 0.8f) * (0.6f + 0.4f * float.SinPi(Math.Min(t * 3, 1))),
+            Dryness = 0.5f,
+            Wobble = 0.6f,
+            Bleed = 0.35f,
+        };
 
-        sheet.Form(Down, Line.Smooth(root + V(0.24f, 0), wrist, tip), trailing);
+        // The secondaries overlap into one dark band along the arm; the primaries fan out from the hand and part.
+        var edge = new List<Vector2>();
+        for (var i = 0; i < 7; i++)
+            Feather(0.08f + 0.5f * i / 7, 0.14f + 0.018f * i, 0.46f, 1, 0.4f, 0.5f);
+        for (var i = 0; i < 5; i++)
+            Feather(0.62f + 0.095f * i, 0.45f + 0.1375f * i, 0.62f + 0.075f * i, 0.55f, 1, 0.3f);
+        sheet.Form(Down, bone.Part(0, 0.9f), Line.Smooth([.. Enumerable.Reverse(edge).Skip(3)]).Then(
+            Line.Straight(root + V(-0.05f, -0.02f) * size)));
+
+        // Spread runs from pointing straight back to pointing along the bone; the coverts hide the given share.
+        void Feather(float share, float spread, float length, float width, float swept, float covered)
+        {
+            var heading = Vector2.Normalize(Vector2.Lerp(backward, bone.Direction(share), spread));
+            var bend = (Vector2.Normalize(heading + backward * sweep) - heading) * swept;
+            var start = bone.At(share);
+            sheet.Stroke(Line.Of(t => start + (heading * t + bend * t * t) * length * size, 12),
+                quill with { Width = quill.Width * width });
+            edge.Add(start + heading * length * size * covered);
+        }
     }
 
     static void PaintCraneHead(Sheet sheet, Line neck, float degrees)
