@@ -22,15 +22,33 @@ sealed class WaysidePainter : Painter
 
     static void PaintPole(Sheet sheet)
     {
-        sheet.Limb(Red, Line.Straight(0, -1.4f, 0, WireHeight), 0.38f, 0.33f, 0.27f);
+        sheet.Limb(Red, Line.Straight(0, -1.4f, 0, WireHeight), 0.44f, 0.36f, 0.33f, 0.3f, 0.27f);
         foreach (var y in (float[])[1.3f, 6.2f, 6.45f])
             sheet.Ink(Line.Straight(-0.18f, y, 0.18f, y), 0.09f, Gilt, 0.05f);
-        sheet.Form(
-            Granite, Line.Straight(-0.5f, -1.4f, -0.45f, 0.5f, -0.25f, 0.8f, 0.25f, 0.8f, 0.45f, 0.5f, 0.5f, -1.4f));
+        PaintFoot(sheet);
         foreach (var side in (float[])[-1, 1])
             sheet.Ink(Line.Through(0.1f, 6.9f, 0.45f, 7.25f, 0.6f, 7.75f).Scaled(side, 1), 0.11f, taper: 0.15f);
         sheet.Ink(Line.Through(-1.05f, 8.05f, -0.65f, 7.82f, 0, 7.8f, 0.65f, 7.82f, 1.05f, 8.05f), 0.26f, taper: 0.35f);
         sheet.Form(Gold, Line.Oval(V(0, WireHeight), 0.16f, 0.16f));
+    }
+
+    /// <summary>
+    /// The post is sunk in the earth, not set on a plinth: damp earth washed round its foot, darker where it was
+    /// tamped, and blades of grass in ink at either side. The earth reaches below the ground's line, so that the
+    /// post still stands in it on a slope.
+    /// </summary>
+    static void PaintFoot(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        sheet.Tint(Line.Straight(-0.9f, -0.15f, 0.9f, -0.15f), 0.5f, Umber.Thinned(0.45f));
+        sheet.Tint(Line.Straight(-0.45f, 0.05f, 0.45f, 0.05f), 0.3f, Soot.Thinned(0.5f));
+        for (var i = 0; i < 9; i++)
+        {
+            var side = i % 2 * 2 - 1;
+            var x = side * hand.Between(0.12f, 0.75f);
+            sheet.Dab(V(x, -0.1f), 90 - side * hand.Between(5, 40), hand.Between(0.3f, 0.65f), hand.Between(0.04f, 0.06f),
+                Pigment.Ink.Thinned(hand.Between(0.7f, 0.95f)), side * hand.Between(0.02f, 0.08f));
+        }
     }
 
     /// <summary>The first of a row, stayed against the pull of the wire to its right.</summary>
