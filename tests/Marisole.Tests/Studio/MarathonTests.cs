@@ -27,9 +27,9 @@ public sealed class MarathonTests
         const int Level = 44;
         GoalReplay replay;
         float[] progress;
-        using (var game = new Scenario(Scenario.AfterTutorial(Level), seed: 4))
+        using (var game = new Scenario(Scenario.AfterTutorial(Level), seed: 5))
         {
-            var marathon = new Marathon(game, PilotStyle.Flipping, seed: 4);
+            var marathon = new Marathon(game, PilotStyle.Flipping, seed: 5);
             replay = GoalReplay.Record();
             marathon.PlayFor(60);
             progress = [.. AchievementManager.Instance.curLevelTask.Select(goal => goal.progress)];
