@@ -28,6 +28,7 @@ public sealed class InlineStyle(Element owner)
 
     public Sprite? BackgroundImage
     {
+        get => values?[(int)Property.BackgroundImage].Reference as Sprite;
         set => Set(Property.BackgroundImage, value is null ? default : StyleValue.Pointing(value));
     }
 

@@ -10,6 +10,9 @@ public sealed partial class UserServerManager
 
     Texture? blankAvatar;
 
+    /// <summary>True for the picture that stands in where there was none to fetch.</summary>
+    public bool IsBlank(Sprite avatar) => avatar.Texture == blankAvatar;
+
     /// <summary>The picture at the address; a blank one without a player, an address or a usable picture.</summary>
     public async Task<Sprite> RequestPlatformAvatar(string? platformID, string? avatarUrl)
     {

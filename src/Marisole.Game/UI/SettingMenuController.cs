@@ -86,6 +86,18 @@ public class SettingMenuController : BaseController
 
         page.Find<Label>("AccountName").Text = account.userName;
         logout.Clicked += () => LogOut(account);
+        ShowSeal(page.Find("Portrait"), account).Forget();
+    }
+
+    /// <summary>The player's seal, fetched as the leaderboard fetches every player's.</summary>
+    static async Task ShowSeal(Element portrait, StoreAccount account)
+    {
+        var seal = await UserServerManager.Instance.RequestPlatformAvatar(account.userId, account.iconURL);
+        if (portrait.Panel is null || UserServerManager.Instance.IsBlank(seal))
+            return;
+
+        portrait.Find("AccountSeal").Style.BackgroundImage = seal;
+        portrait.AddClass("sealed");
     }
 
     void LogOut(StoreAccount account)

@@ -65,7 +65,11 @@ public sealed class StoreTests : IDisposable
 
         Start(withServer: true);
         Assert.Equal(first, Account.userName);
-        Host.ClickThrough("SettingButton", "AccountTab", "ButtonLogout", "ButtonAgree");
+        Host.ClickThrough("SettingButton", "AccountTab");
+        Host.RunUntilAnswered(() => PageDriver.Shown("AccountSeal")?.Style.BackgroundImage is not null);
+        Assert.Equal(Content.Load<Sprite>(Nicknames.SealOf(first)).Texture.Pixels,
+            PageDriver.Shown("AccountSeal")!.Style.BackgroundImage!.Texture.Pixels);
+        Host.ClickThrough("ButtonLogout", "ButtonAgree");
         LogInAs("云 second");
         Host.ClickThrough("Adult", "SettingButton", "CloseButton");
         Host.Finish(UserServerManager.Request<WriteRankRewardResult>(

@@ -7,7 +7,10 @@ using Marisole.Store;
 
 namespace Marisole.Studio.Shots;
 
-/// <summary>A new player's way through the login, the leaderboard, the film and the end of a minor's day.</summary>
+/// <summary>
+/// A new player's way through the login, the leaderboard, the account with its seal, the film and the end of a
+/// minor's day.
+/// </summary>
 sealed class OnlineShots(Shoot shoot, string suffix, bool atNight)
 {
     const string Player = "听松客";
@@ -77,6 +80,10 @@ sealed class OnlineShots(Shoot shoot, string suffix, bool atNight)
         Host.RunUntilAnswered(() => PageDriver.Shown("MyName") is Label { Text: Player });
         Take("rank");
         Host.ClickThrough("Close");
+
+        Host.ClickThrough("SettingButton", "AccountTab");
+        Take("account");
+        Host.ClickThrough("CloseButton");
     }
 
     void ShowFilm()
