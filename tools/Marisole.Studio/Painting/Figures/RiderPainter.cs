@@ -60,27 +60,49 @@ sealed class RiderPainter : Painter
             sheet, Pose.Between(Pose.Dive, Pose.Down, Noise.Ramp(-0.3f, 0.7f, sheet.Phase)), sheet.Phase / 2).Paint();
 
     /// <summary>
-    /// A bow wave of gold, swept back from the point of the sword: a comb of half-dry strokes, one inside the
-    /// other, with the silk left bare between them rather than a wash laid over it.
+    /// The wind of a boost, swept back from the point of the sword: broken lines of ink such as a painter gives a
+    /// gust, a thin wash of gold between them, and gold leaf laid along the leading line, thickest at the point.
     /// </summary>
     static void PaintAura(Sheet sheet)
     {
         var hand = sheet.Hand;
         var above = Line.Through(3.1f, -1.2f, 2, 0.5f, 0.2f, 1.9f, -2.4f, 2.45f, -5.8f, 2.3f);
         var below = Line.Through(3.1f, -1.3f, 1.5f, -1.8f, -1.5f, -2, -5.8f, -1.8f);
-        var gold = new Brush(0.5f, Gilt) { Taper = 1, Belly = 0.25f, Dryness = 0.95f, Bleed = 0.5f };
-        sheet.Stroke(above, gold);
-        sheet.Stroke(below, gold with { Width = 0.32f });
-        for (var i = 1; i <= 4; i++)
+        var clouds = sheet.Clouds(0.9f, 0.5f);
+        sheet.Wash(above.Then(below.Reversed()), point => Gilt.Mixed(Straw, 0.4f).Thinned(
+            0.2f * Noise.Ramp(-5.5f, 1.5f, point.X) * Noise.Ramp(0.3f, 0.75f, clouds(point))), Wetness.Flat);
+
+        sheet.Stroke(above.Part(0, 0.8f), new Brush(0.32f, Gilt.Mixed(Tawny, 0.15f).Thinned(0.75f))
         {
-            var inner = above.Scaled(1 - 0.04f * i, 1 - 0.19f * i).Moved(-0.1f * i + hand.Within(0.1f), -0.1f * i);
-            var pigment = (i % 2 == 0 ? Straw : Gilt).Thinned(0.95f - 0.1f * i);
-            sheet.Stroke(inner.Part(0.02f * i, 1 - 0.1f * i),
-                gold with { Width = 0.3f - 0.04f * i, Pigment = pigment, Wobble = 0.9f });
+            Taper = 1,
+            Belly = 0.15f,
+            Dryness = 0.9f,
+            Wobble = 0.8f,
+            Bleed = 0.5f,
+        });
+        var wind = new Brush(0.17f, Soot.Thinned(0.85f)) { Taper = 1, Belly = 0.2f, Dryness = 0.75f, Wobble = 0.8f, Bleed = 0.4f };
+        foreach (var (from, to) in new[] { (0f, 0.42f), (0.47f, 0.74f), (0.8f, 0.95f) })
+            sheet.Stroke(above.Part(from, to), wind with { Width = wind.Width * (1 - 0.5f * from) });
+        for (var i = 1; i <= 2; i++)
+        {
+            var inner = above.Scaled(1 - 0.05f * i, 1 - 0.25f * i).Moved(-0.3f * i + hand.Within(0.1f), -0.15f * i);
+            sheet.Stroke(inner.Part(0.08f * i, 0.75f - 0.15f * i),
+                wind with { Width = 0.06f, Pigment = Soot.Thinned(0.65f - 0.15f * i) });
+        }
+        sheet.Stroke(below.Part(0.02f, 0.55f), wind with { Width = 0.07f, Pigment = Soot.Thinned(0.6f) });
+
+        for (var i = 0; i < 90; i++)
+        {
+            var along = MathF.Pow(hand.Between(0, 1), 1.6f) * 0.8f;
+            var size = hand.Between(0.05f, 0.15f) * (1.2f - along);
+            var centre = above.At(along) + above.Normal(along) * hand.Within(0.12f);
+            var corners = Enumerable.Range(0, 6)
+                .Select(k => centre + Line.Heading(k * 60 + hand.Within(22)) * size * hand.Between(0.55f, 1.1f));
+            var flake = new Line(corners.ToArray()).Closed().Roughened(hand, size * 0.12f, 0.5f);
+            sheet.Fill(flake, Gilt.Mixed(Tawny, hand.Between(0, 0.35f)));
+            sheet.Fill(flake.Scaled(0.55f, 0.55f).Moved(centre * 0.45f), Gilt.Mixed(Straw, 0.5f));
         }
 
-        sheet.Sweep(above.Part(0, 0.7f), 0.1f, Gilt.Mixed(Cinnabar, 0.3f));
-        sheet.Glow(above.Start - V(0.5f, 0), 0.5f, Chalk.Thinned(0.7f));
         sheet.Fade(point => Noise.Ramp(-6, -0.5f, point.X));
     }
 

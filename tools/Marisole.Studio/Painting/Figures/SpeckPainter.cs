@@ -32,6 +32,7 @@ sealed class SpeckPainter : Painter
             new("specks/vapour", -0.5f, -0.28f, 0.5f, 0.28f, PaintVapour) { PixelsPerUnit = 240, Frames = 2 },
             new("specks/wave", -0.6f, -0.1f, 0.6f, 1.1f, PaintWave) { PixelsPerUnit = 140 },
             new("specks/dry-brush", 0, -0.5f, 12, 0.5f, PaintDryBrush) { TilesAcross = true },
+            new("specks/gilt-brush", 0, -0.5f, 12, 0.5f, PaintGiltBrush) { TilesAcross = true },
         ];
 
     static Picture Speck(string name, float pixels, int kinds, Action<Sheet> paint) =>
@@ -272,6 +273,35 @@ sealed class SpeckPainter : Painter
         }
 
         sheet.Fade(point => Noise.Ramp(-0.08f, 0.1f, point.Y));
+    }
+
+    /// <summary>
+    /// Gold leaf laid with a half-dry brush, for the trail of a boost: a glaze of size drawn out in a few hairs, and the
+    /// leaf torn into flakes along them, largest and thickest in the middle of the stroke and the silk bare between.
+    /// </summary>
+    static void PaintGiltBrush(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        sheet.Flood(point => White.Thinned(0.2f * Noise.Ramp(0.48f, 0.05f, Math.Abs(point.Y))));
+        for (var i = 0; i < 20; i++)
+        {
+            var across = hand.Between(-1, 1);
+            var start = V(i * 12f / 20 + hand.Within(0.3f), across * MathF.Abs(across) * 0.38f);
+            sheet.Dab(start, 0, hand.Between(1.5f, 4.5f), hand.Between(0.04f, 0.1f) * (1 - Math.Abs(start.Y)),
+                White.Mixed(Pale.Shadow, 0.3f).Thinned(hand.Between(0.4f, 0.75f)), hand.Within(0.01f));
+        }
+
+        for (var i = 0; i < 240; i++)
+        {
+            var across = hand.Between(-1, 1);
+            var centre = V(hand.Between(0, 12), across * MathF.Abs(across) * 0.4f);
+            var size = hand.Between(0.04f, 0.12f) * (1 - 1.2f * MathF.Abs(centre.Y));
+            var corners = Enumerable.Range(0, 6).Select(k =>
+                centre + Line.Heading(k * 60 + hand.Within(22)) * size * hand.Between(0.55f, 1.1f) * V(1.3f, 0.9f));
+            var flake = new Line(corners.ToArray()).Closed().Roughened(hand, size * 0.12f, 0.5f);
+            sheet.Fill(flake, White.Mixed(Pale.Shadow, hand.Between(0.05f, 0.4f)));
+            sheet.Fill(flake.Scaled(0.55f, 0.55f).Moved(centre * 0.45f + hand.Within(size * 0.2f, size * 0.2f)), White);
+        }
     }
 
     /// <summary>
