@@ -24,6 +24,7 @@ sealed class SpeckPainter : Painter
             Speck("ring", 384, 1, PaintRing),
             Speck("gilt-turn", 384, 1, PaintGiltTurn),
             Speck("spatter", 384, 1, PaintSpatter),
+            Speck("bloom", 384, 1, PaintBloom),
             Speck("rake", 160, 1, PaintRake),
             Speck("shard", 48, 4, PaintShard),
             Speck("bubble", 32, 1, PaintBubble),
@@ -223,6 +224,34 @@ sealed class SpeckPainter : Painter
                 var flung = Line.Heading(heading + sweep + hand.Between(-6, 16)) * (radius + hand.Between(0.05f, 0.1f));
                 sheet.Dot(flung, hand.Between(0.004f, 0.012f), White);
             }
+        }
+    }
+
+    /// <summary>
+    /// A firework as the brush gives it: commas thrown outward from a bare heart, each running from a hair to a bead,
+    /// with flecks flung beyond them, so that the burst is ink work and not lines of light.
+    /// </summary>
+    static void PaintBloom(Sheet sheet)
+    {
+        var hand = sheet.Hand;
+        const int commas = 22;
+        for (var i = 0; i < commas; i++)
+        {
+            var heading = i * 360f / commas + hand.Within(7);
+            var (from, to, curl) = (hand.Between(0.06f, 0.16f), hand.Between(0.3f, 0.42f), hand.Within(12));
+            var comma = Line.Of(t => Line.Heading(heading + curl * t * t) * float.Lerp(from, to, t), 16);
+            var width = hand.Between(0.014f, 0.032f);
+            sheet.Stroke(comma, new Brush(width, White)
+            {
+                Pressure = t => 0.05f + 0.95f * MathF.Pow(t, 1.6f),
+                Wobble = 0.6f,
+                Dryness = 0.5f,
+                Bleed = 0.25f,
+            });
+            sheet.Dot(comma.End + Line.Heading(heading + curl) * width * 0.2f, width * hand.Between(0.45f, 0.6f), White);
+            for (var fleck = 0; fleck < 2; fleck++)
+                sheet.Dot(Line.Heading(heading + hand.Within(9)) * (to + hand.Between(0.03f, 0.07f)),
+                    hand.Between(0.004f, 0.011f), White);
         }
     }
 
