@@ -9,6 +9,9 @@ public partial class Element
     readonly List<string> classes = [];
     bool styleIsStale = true, entersAgain;
 
+    /// <summary>Seconds over which the next restyle of this element and all within it fades their paint.</summary>
+    float fadeSeconds;
+
     public InlineStyle Style { get; }
 
     /// <summary>Rules for this element and all within it; they outrank those of sheets further out.</summary>
@@ -42,6 +45,18 @@ public partial class Element
         InvalidateStyles();
     }
 
+    /// <summary>
+    /// Sets or clears a class, and lets the colours and the opacity that this changes, here and within, fade over so
+    /// many real seconds where the sheets would change them faster.
+    /// </summary>
+    public void SetClass(string styleClass, bool present, float fadeSeconds)
+    {
+        if (present == HasClass(styleClass))
+            return;
+        SetClass(styleClass, present);
+        this.fadeSeconds = MathF.Max(this.fadeSeconds, fadeSeconds);
+    }
+
     /// <summary>Plays the transitions from its <c>:entering</c> style once more, to draw the eye to a change.</summary>
     public void EnterAgain() => entersAgain = true;
 
@@ -57,12 +72,13 @@ public partial class Element
     internal void InvalidateStyle() => styleIsStale = true;
 
     /// <summary>Matches stale elements against the rules again and moves transitions on, from here down.</summary>
-    internal void UpdateStyles(float seconds, bool parentIsDisplayed)
+    internal void UpdateStyles(float seconds, bool parentIsDisplayed, float fade = 0)
     {
         Computed.Advance(seconds);
         var wasShown = IsShown;
+        (fade, fadeSeconds) = (MathF.Max(fade, fadeSeconds), 0);
         if (styleIsStale)
-            Restyle(eased: wasShown);
+            Restyle(eased: wasShown, fade);
 
         var isDisplayed = parentIsDisplayed && IsDisplayed;
         IsShown = isDisplayed && !Computed.Is(Property.Visibility, Keyword.Hidden);
@@ -70,7 +86,7 @@ public partial class Element
             Enter();
 
         foreach (var child in children)
-            child.UpdateStyles(seconds, isDisplayed);
+            child.UpdateStyles(seconds, isDisplayed, fade);
     }
 
     void Enter()
@@ -82,12 +98,12 @@ public partial class Element
         Restyle(eased: true);
     }
 
-    void Restyle(bool eased)
+    void Restyle(bool eased, float fade = 0)
     {
         Array.Clear(Wanted);
         ApplySheets(this);
         Style.Apply(Wanted);
-        Computed.Retarget(Wanted, eased);
+        Computed.Retarget(Wanted, eased, eased ? fade : 0);
         styleIsStale = false;
     }
 

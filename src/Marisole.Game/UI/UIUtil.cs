@@ -5,14 +5,13 @@ namespace Marisole.Game.UI;
 /// <summary>Switches and numerals that every page uses.</summary>
 public static class UIUtil
 {
-    /// <summary>Pale text reads better than ink once the high sky's green, its brightness, is below this.</summary>
-    const float kDarkSkyGreen = 0.4f;
-
     /// <summary>
-    /// Late dusk darkens the sky before the goals call it night, and ink could not be read against it.
+    /// Real seconds over which a page that is open at nightfall or daybreak passes into its other look, as the sky
+    /// takes its time over the same change.
     /// </summary>
-    static bool IsNight => AchievementManager.Instance is { at_night: true }
-        || (ShaderGlobals.TryGet("_skyHigh", out var sky) && sky.Y < kDarkSkyGreen);
+    const float kNightFadeSeconds = 3;
+
+    static bool IsNight => AchievementManager.Instance is { at_night: true };
 
     public static void AddToStyle(Element elem, string style_name, bool add) => elem.SetClass(style_name, add);
 
@@ -31,13 +30,13 @@ public static class UIUtil
     /// True for text that is dark unless it is night; false for text that is pale unless it is day.
     /// </param>
     public static void SetTextColor(Element elem, bool light) =>
-        elem.SetClass(light ? "light_color" : "dark_color_text", light == IsNight);
+        elem.SetClass(light ? "light_color" : "dark_color_text", light == IsNight, kNightFadeSeconds);
 
     /// <param name="light">
     /// True for a picture that is dark unless it is night; false for one that is pale unless it is day.
     /// </param>
     public static void SetImgColor(Element elem, bool light) =>
-        elem.SetClass(light ? "light_color_img" : "dark_color_img", light == IsNight);
+        elem.SetClass(light ? "light_color_img" : "dark_color_img", light == IsNight, kNightFadeSeconds);
 
-    public static void SetBgColor(Element elem) => elem.SetClass("light_color_bg", IsNight);
+    public static void SetBgColor(Element elem) => elem.SetClass("light_color_bg", IsNight, kNightFadeSeconds);
 }

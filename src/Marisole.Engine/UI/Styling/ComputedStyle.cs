@@ -3,6 +3,9 @@ namespace Marisole.Engine.UI.Styling;
 /// <summary>The values an element has at this moment, part of the way through any transitions.</summary>
 sealed class ComputedStyle(Element owner)
 {
+    /// <summary>Seconds in which text changes its colour within a longer fade.</summary>
+    const float TextTurnSeconds = 0.4f;
+
     readonly StyleValue[] targets = new StyleValue[Properties.Count];
     readonly StyleValue[] values = new StyleValue[Properties.Count];
     readonly List<Motion> motions = [];
@@ -15,8 +18,11 @@ sealed class ComputedStyle(Element owner)
 
     public Color Paint(Property property) => this[Is(property, Keyword.CurrentColor) ? Property.Color : property].Color;
 
-    /// <summary>Heads for new values, at once or by the transitions that they name.</summary>
-    public void Retarget(ReadOnlySpan<StyleValue> wanted, bool eased)
+    /// <summary>
+    /// Heads for new values, at once or by the transitions that they name; paint fades over at least
+    /// <paramref name="fade"/> seconds.
+    /// </summary>
+    public void Retarget(ReadOnlySpan<StyleValue> wanted, bool eased, float fade = 0)
     {
         var transitions = eased ? wanted[(int)Property.Transition].Reference as Transition[] : null;
         for (var i = 0; i < Properties.Count; i++)
@@ -28,9 +34,11 @@ sealed class ComputedStyle(Element owner)
             var from = this[property];
             targets[i] = wanted[i];
             Stop(property);
-            if (from.HasNumbers && Destination(property).HasNumbers && Find(transitions, property) is { } transition)
+            var fading = fade > 0 ? Fading(property, fade, transitions) : null;
+            if (from.HasNumbers && Destination(property).HasNumbers
+                && (fading ?? Find(transitions, property)) is { } transition)
             {
-                var delay = transition.Delay + wanted[(int)Property.TransitionDelay].Number;
+                var delay = transition.Delay + (fading is null ? wanted[(int)Property.TransitionDelay].Number : 0);
                 motions.Add(new Motion(transition, from.Numbers, -delay));
                 Set(property, from);
             }
@@ -89,5 +97,18 @@ sealed class ComputedStyle(Element owner)
             if (transition.Property == property)
                 return transition;
         return null;
+    }
+
+    /// <summary>
+    /// A fade of the paint that takes longer than the sheets' own transition, if one is asked for. Text and what
+    /// takes its colour turn over quickly halfway, as the ground under them passes, so as not to sink into it.
+    /// </summary>
+    static Transition? Fading(Property property, float fade, Transition[]? transitions)
+    {
+        if (!property.IsPaint() || Find(transitions, property)?.Seconds >= fade)
+            return null;
+
+        var turn = property == Property.Color ? MathF.Min(TextTurnSeconds, fade) : fade;
+        return new Transition(property, turn, Ease.InOutQuad, Delay: (fade - turn) / 2, Alternates: false);
     }
 }

@@ -32,6 +32,10 @@ static class Properties
 
     public static bool AffectsLayout(this Property property) => property <= Property.WritingMode;
 
+    /// <summary>Whether the property only colours what is drawn.</summary>
+    public static bool IsPaint(this Property property) =>
+        property is Property.Color or Property.Opacity or Property.BackgroundColor or Property.BackgroundTint;
+
     public static bool IsInherited(this Property property) =>
         property is >= Property.FontSize and <= Property.PointerEvents;
 

@@ -89,6 +89,35 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void AClassSetWithAFadeEasesThePaintWithinItAndTurnsTheTextOverHalfway()
+    {
+        var page = Open("""<Label name="b" text="山" />""", """
+            #b { size: 100px; color: #000000; background-color: #000000; transition: background-color 0.2s; }
+            .night #b { color: #ffffff; background-color: #ffffff; }
+            """);
+        page.SetClass("night", true, fadeSeconds: 2);
+        host.RunFor(0.75f);
+        Assert.Equal(0.28f, Paint().Ground, 0.05f);
+        Assert.Equal(0, Paint().Text);
+        host.RunFor(0.5f);
+        Assert.Equal(0.72f, Paint().Ground, 0.05f);
+        Assert.Equal(1, Paint().Text);
+        host.RunFor(0.8f);
+        Assert.Equal((1, 1), Paint());
+
+        page.SetClass("night", false);
+        host.RunFor(0.25f);
+        Assert.Equal((0, 0), Paint());
+
+        (float Ground, float Text) Paint()
+        {
+            var list = new DrawList();
+            list.Record();
+            return (list.Vertices[0].Color.R, list.Vertices[^1].Color.R);
+        }
+    }
+
+    [Fact]
     public void AClickTricklesDownThenBubblesAndNeedsItsReleaseOnTheButton()
     {
         var page = Open("""<Button name="b"><Box name="icon" /></Button>""", "#b, #icon { size: 100px; }");
