@@ -28,7 +28,7 @@ public static class InputState
         touches.Clear();
         heldKeys.Clear();
         pressedKeys.Clear();
-        (Pointer, TypedText, Composition, Wheel, WantsText) = (null, "", "", 0, false);
+        (Pointer, TypedText, Composition, Wheel, WantsText, WasAnyKeyStruck) = (null, "", "", 0, false, false);
     });
 
     /// <summary>Every touch that is down, and those that ended in this frame.</summary>
@@ -38,6 +38,9 @@ public static class InputState
     public static Vector2? Pointer { get; set; }
 
     public static bool IsAnyKeyHeld => heldKeys.Count > 0;
+
+    /// <summary>True in the frame in which a key went down that was not held before; a repeat does not count.</summary>
+    public static bool WasAnyKeyStruck { get; private set; }
 
     /// <summary>The text entered in this frame.</summary>
     public static string TypedText { get; private set; } = "";
@@ -78,7 +81,7 @@ public static class InputState
         for (int i = 0; i < touches.Count; i++)
             touches[i] = touches[i] with { Phase = TouchPhase.Held };
         pressedKeys.Clear();
-        (TypedText, Wheel) = ("", 0);
+        (TypedText, Wheel, WasAnyKeyStruck) = ("", 0, false);
 
         while (reports.TryPeek(out var report) && TryApply(report))
             reports.Dequeue();
@@ -92,7 +95,10 @@ public static class InputState
             case Kind.KeyDown:
                 pressedKeys.Add(report.Text);
                 if (!IsHeld(report.Text))
+                {
                     heldKeys.Add(report.Text);
+                    WasAnyKeyStruck = true;
+                }
                 return true;
             case Kind.KeyUp when WasPressed(report.Text):
                 return false;

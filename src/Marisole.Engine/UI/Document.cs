@@ -17,7 +17,7 @@ public sealed class Document : Component
     protected override void OnEnable()
     {
         Root = page.Instantiate();
-        Root.Order = order;
+        (Root.Order, Root.TakesClicksAfter) = (order, Clock.RealTime);
         Panel.Main.Root.Add(Root);
     }
 

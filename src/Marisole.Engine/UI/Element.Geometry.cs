@@ -72,5 +72,18 @@ public partial class Element
             found.Add(this);
     }
 
+    bool HasControlInView()
+    {
+        if (!IsShown || IsUnseen)
+            return false;
+        if (Focusable)
+            return true;
+
+        foreach (var child in children)
+            if (child.HasControlInView())
+                return true;
+        return false;
+    }
+
     Vector2 Offset(Property x, Property y) => new(Computed[x].Units(Size.X), Computed[y].Units(Size.Y));
 }

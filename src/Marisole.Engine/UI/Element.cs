@@ -27,7 +27,22 @@ public partial class Element
     /// <summary>Whether the element takes the keyboard's focus and keeps presses on it from the game.</summary>
     public bool Focusable { get; set; }
 
+    /// <summary>
+    /// On a page's root, the real time after which a press must begin to click anything on the page: the moment it
+    /// opened, so that a press that began before never does, or later, while the page refuses clicks.
+    /// </summary>
+    public double TakesClicksAfter { get; internal set; }
+
+    /// <summary>Whether a press that began now could click this element.</summary>
+    public bool TakesClicks => PageRoot is { } page && Clock.RealTime > page.TakesClicksAfter;
+
+    /// <summary>On a page's root: seconds of refusal that start once a control of the page comes into view.</summary>
+    internal float? RefusalInView { get; private set; }
+
     internal Panel? RootOf { get; init; }
+
+    /// <summary>The root of the open page that holds this element.</summary>
+    internal Element? PageRoot => Parent is null ? null : Parent.RootOf is not null ? this : Parent.PageRoot;
 
     /// <summary>An element stays in front of siblings of a lower order, whichever came first.</summary>
     internal int Order { get; set; }
@@ -53,6 +68,20 @@ public partial class Element
     }
 
     public void BringToFront() => Parent?.Adopt(this);
+
+    /// <summary>
+    /// On a page's root: the page takes no click until one of its controls has been in view for so many real
+    /// seconds, however long the style sheet keeps them out of sight first.
+    /// </summary>
+    public void RefuseClicksFor(float seconds) =>
+        (RefusalInView, TakesClicksAfter) = (seconds, double.PositiveInfinity);
+
+    /// <summary>Starts the refusal once a control can be seen, and so pressed.</summary>
+    internal void CountRefusal()
+    {
+        if (RefusalInView is { } seconds && HasControlInView())
+            (TakesClicksAfter, RefusalInView) = (Clock.RealTime + seconds, null);
+    }
 
     /// <summary>Whether <paramref name="other"/> is this element or lies within it.</summary>
     public bool Contains(Element? other) => other is not null && (other == this || Contains(other.Parent));

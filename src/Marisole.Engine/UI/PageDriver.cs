@@ -12,12 +12,13 @@ public static class PageDriver
         Panel.Main.Root.FindAll(name).LastOrDefault(element => element.IsShown);
 
     /// <summary>
-    /// The screen point in the middle of a shown element, unless something else would take a click there.
+    /// The screen point in the middle of a shown element that takes clicks, unless something else would take a click
+    /// there.
     /// </summary>
     public static Vector2? PointOn(string name)
     {
         Panel.Main.Settle();
-        if (Shown(name) is not { } element)
+        if (Shown(name) is not { TakesClicks: true } element)
             return null;
 
         var point = Panel.Main.ToScreen(element.Bounds.Center);

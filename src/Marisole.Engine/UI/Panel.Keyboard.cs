@@ -6,7 +6,7 @@ namespace Marisole.Engine.UI;
 
 public sealed partial class Panel
 {
-    bool isLedByKeyboard, wasEnterHeld, hasUsedKeys;
+    bool isLedByKeyboard, wasSubmitHeld, hasUsedKeys;
 
     /// <summary>True from a key that the pages used until every key is up again.</summary>
     public static bool ClaimsKeys => main is { hasUsedKeys: true };
@@ -31,17 +31,18 @@ public sealed partial class Panel
             SetFocus(null);
         hasUsedKeys &= InputState.IsAnyKeyHeld;
 
-        // A held key repeats, and must not submit page after page.
-        var isEnterHeld = InputState.IsHeld("Return") || InputState.IsHeld("Keypad Enter");
-        var submits = isEnterHeld && !wasEnterHeld;
-        wasEnterHeld = isEnterHeld;
+        // A held key repeats, and must not submit page after page. In a text field the space bar types.
+        var isSubmitHeld = InputState.IsHeld("Return") || InputState.IsHeld("Keypad Enter")
+            || (InputState.IsHeld("Space") && Focused is not TextField);
+        var submits = isSubmitHeld && !wasSubmitHeld;
+        wasSubmitHeld = isSubmitHeld;
 
         if (InputState.WasPressed("Tab"))
             hasUsedKeys |= MoveFocus(InputState.IsHeld("Left Shift") || InputState.IsHeld("Right Shift"));
         else if (Focused is { } focused)
             hasUsedKeys |= focused.ReadKeys() || submits;
 
-        if (submits && Focused is not null && IsWithinReach(Focused))
+        if (submits && Focused is { TakesClicks: true } && IsWithinReach(Focused))
             Focused.Send(new SubmitEvent());
     }
 

@@ -61,14 +61,16 @@ public sealed partial class Panel
             Release(touch);
     }
 
+    /// <summary>A press works only a page that takes clicks, and the click, if any, is its release on the same.</summary>
     void Press(Touch touch)
     {
         pressingTouch = touch;
         isLedByKeyboard = false;
 
         // The pointer moves the focus only into a text field and out of one.
-        SetFocus(ElementAt(touch.Position) as TextField ?? (Focused is TextField ? null : Focused));
-        MoveState(ElementState.Pressed, ref pressed, Topmost(touch.Position));
+        var field = ElementAt(touch.Position) as TextField;
+        SetFocus(field is { TakesClicks: true } ? field : Focused is TextField ? null : Focused);
+        MoveState(ElementState.Pressed, ref pressed, Topmost(touch.Position) is { TakesClicks: true } top ? top : null);
         pressed?.Send(new PointerDownEvent { Point = FromScreen(touch.Position) });
     }
 

@@ -78,6 +78,8 @@ public sealed partial class Panel : Overlay
     void Update(float seconds)
     {
         Root.UpdateStyles(seconds, parentIsDisplayed: true);
+        for (var i = 0; i < Root.Children.Count; i++)
+            Root.Children[i].CountRefusal();
         var size = ScreenPixels / PixelsPerUnit;
         if (!layoutIsStale && size == Root.Size)
             return;

@@ -7,6 +7,12 @@ namespace Marisole.Game.UI;
 /// </summary>
 public abstract class BaseController : Component
 {
+    /// <summary>
+    /// Real seconds in which a page that opens over a round takes no click, while it rises into place: taps meant for
+    /// the rider go on for a moment after a crash, and must not choose for the player.
+    /// </summary>
+    const float kSettleSeconds = 0.5f;
+
     /// <summary>Opening and closing this page fades the ink wash behind it.</summary>
     public bool show_bg;
 
@@ -43,6 +49,8 @@ public abstract class BaseController : Component
     {
         (thisElement, page_name) = (uiDocument.Root, Node.Name);
         thisElement.BringToFront();
+        if (this is not InGameMenuController && PageManager.Instance is { IsRoundOn: true })
+            thisElement.RefuseClicksFor(kSettleSeconds);
         UIUtil.SetBgColor(thisElement);
 
         // The window may have changed while no page was open to hear of it.

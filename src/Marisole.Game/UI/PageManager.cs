@@ -18,6 +18,9 @@ public sealed class PageManager : Component
 
     public bool is_show_bg { get; private set; }
 
+    /// <summary>From a round's start to its end, while the heads-up display is open, shown or hidden.</summary>
+    public bool IsRoundOn => Node.Child("InGameMenu") is { Active: true };
+
     /// <summary>Pages find the manager in place when they are first enabled.</summary>
     protected override int Order => -200;
 

@@ -1,3 +1,5 @@
+using Marisole.Engine.Input;
+using Marisole.Engine.UI;
 using Marisole.Engine.UI.Controls;
 
 namespace Marisole.Game.UI;
@@ -12,6 +14,13 @@ public sealed class StartMenuController : BaseController
         start.Focus();
         thisElement.Find<Button>("SettingButton").Clicked += OnClickSettingButton;
         thisElement.Find<Button>("RankButton").Clicked += OnClickRankButton;
+    }
+
+    /// <summary>Anywhere means any key as well, unless the page had a use for it: Tab, Enter or Space.</summary>
+    protected override void OnInput()
+    {
+        if (InputState.WasAnyKeyStruck && !Panel.ClaimsKeys && thisElement.TakesClicks)
+            OnClickStart();
     }
 
     void OnClickStart()

@@ -118,6 +118,40 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void APageTakesNoPressThatBeganBeforeItOpenedNorAnyInItsFirstMomentsInView()
+    {
+        var spot = new Vector2(100, 980);
+        host.Press(spot);
+        host.Frame();
+        var page = Open("""<Box name="late"><Button name="b" /></Box>""", """
+            #b { size: 200px; }
+            #late { transition: opacity 0.1s 1s; }
+            #late:entering { opacity: 0; }
+            """);
+        var button = page.Find<Button>("b");
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        page.RefuseClicksFor(0.5f);
+        button.Focus();
+        host.Release();
+        host.Frame();
+        host.RunFor(1.2f);
+        Assert.Null(PageDriver.PointOn("b"));
+
+        host.Tap(spot);
+        host.Strike("Return");
+        host.Press(spot);
+        host.RunFor(0.5f);
+        host.Release();
+        host.Frame();
+        Assert.Equal(0, clicks);
+
+        Assert.True(host.Click("b"));
+        host.Strike("Space");
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void AClickTricklesDownThenBubblesAndNeedsItsReleaseOnTheButton()
     {
         var page = Open("""<Button name="b"><Box name="icon" /></Button>""", "#b, #icon { size: 100px; }");

@@ -107,6 +107,33 @@ public sealed class RoundFlowTests : IDisposable
     }
 
     [Fact]
+    public void AKeyStartsTheRoundAndNoStrayTapOrKeyChoosesOnTheEndPage()
+    {
+        game.Host.WaitToReach("ScreenButton");
+        game.Host.Strike("A");
+        game.WaitFor(TaskEvent.GameStart);
+
+        // The end page shows its buttons only after a while, and then takes no click for a while more.
+        PlayerController.current.Crash(null);
+        game.WaitUntil(() => Panel.Main.ElementAt(RevivePoint()) is Button);
+        for (var tap = 0; tap < 3; tap++, game.Wait(0.1f))
+            game.Host.Tap(RevivePoint());
+        game.Host.Strike("Space");
+        game.Host.Press(RevivePoint());
+        game.Wait(0.5f);
+        game.Host.Release();
+        game.Host.Frame();
+        Assert.Equal((0, 0), (game.Count(TaskEvent.PlayerRevive), game.Count(TaskEvent.GameEnd)));
+
+        // It opens with the focus on ending the round.
+        game.Host.Strike("Space");
+        Assert.Equal(1, game.Count(TaskEvent.GameEnd));
+        Assert.Empty(game.Errors);
+
+        static Vector2 RevivePoint() => Panel.Main.ToScreen(PageDriver.Shown("Revive")?.Bounds.Center ?? default);
+    }
+
+    [Fact]
     public void PausingDuringTheCountDownStartsItAgain()
     {
         Start();
