@@ -14,7 +14,7 @@ public sealed class WindowHost : IDisposable
     readonly GlRenderer renderer;
     readonly DrawList drawList = new();
     readonly Rehearsal rehearsal;
-    (bool VerticalSync, bool KeepsScreenAwake)? applied;
+    (bool VerticalSync, bool KeepsScreenAwake, bool ShowsPointer)? applied;
     ulong frameStart = SDL_GetTicksNS();
 
     public WindowHost()
@@ -89,12 +89,13 @@ public sealed class WindowHost : IDisposable
 
     void ApplySettings()
     {
-        var wanted = (Platform.VerticalSync, Platform.KeepsScreenAwake);
+        var wanted = (Platform.VerticalSync, Platform.KeepsScreenAwake, Platform.ShowsPointer);
         if (wanted == applied)
             return;
 
         applied = wanted;
         SDL_GL_SetSwapInterval(wanted.VerticalSync ? 1 : 0);
         _ = wanted.KeepsScreenAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        _ = wanted.ShowsPointer ? SDL_ShowCursor() : SDL_HideCursor();
     }
 }

@@ -30,6 +30,9 @@ public static class Platform
     /// <summary>Frames a second that the host should not exceed.</summary>
     public static int TargetFrameRate { get; set; }
 
+    /// <summary>Whether the system's pointer shows over the window.</summary>
+    public static bool ShowsPointer { get; set; }
+
     public static bool VerticalSync { get; set; }
     public static bool KeepsScreenAwake { get; set; }
     public static bool QuitRequested { get; private set; }
@@ -53,7 +56,7 @@ public static class Platform
             "Marisole");
         GraphicsDevice = "none";
         TargetFrameRate = 60;
-        IsPlaying = VerticalSync = true;
+        IsPlaying = VerticalSync = ShowsPointer = true;
         IsFullScreen = IsEditor = KeepsScreenAwake = QuitRequested = false;
         LowMemory = null;
         LinkRequested = null;

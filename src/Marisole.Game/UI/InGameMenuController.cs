@@ -10,29 +10,33 @@ namespace Marisole.Game.UI;
 /// </summary>
 public sealed partial class InGameMenuController : BaseController
 {
-    const float kRefreshSeconds = 0.5f, kCountDownSeconds = 0.5f;
+    const float kRefreshSeconds = 0.5f;
     const int kRankListLength = 10;
 
-    static readonly string[] countDownText = ["叁", "贰", "壹", "始"];
-
     readonly Subscriptions listeners = new();
-    Element CountDownPage = null!;
     Button StopButton = null!;
     UITimer[] timers = [];
-    int countDown;
 
     static AchievementManager Round => AchievementManager.Instance;
 
     UITimer DistanceTimer => timers[0];
     UITimer CountDownTimer => timers[1];
 
+    /// <summary>The rider is in play while this page shows, and the pointer would only stand in the landscape.</summary>
     public override void Show()
     {
         base.Show();
+        Platform.ShowsPointer = false;
         if (TimeScaleManager.IsPausedBy(PageManager.Instance))
             StartCountDown();
         else
             ContinuePlay();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Platform.ShowsPointer = true;
     }
 
     /// <summary>Totals the round, which also settles the high score, and sends the total to the leaderboard.</summary>
@@ -58,6 +62,7 @@ public sealed partial class InGameMenuController : BaseController
         StopButton = thisElement.Find<Button>("StopButton");
         StopButton.Clicked += OnClickStopButton;
         CountDownPage = Concealed("CountDown");
+        cards = [.. thisElement.FindAll<Element>().Where(element => element.HasClass("card"))];
         InitCounters();
         InitTricks();
         InitGoals();
@@ -72,6 +77,7 @@ public sealed partial class InGameMenuController : BaseController
         DistanceTimer.TimerStart(kRefreshSeconds, RefreshDistance);
         RefreshDistance();
         EndCombo(0);
+        Platform.ShowsPointer = false;
     }
 
     protected override void OnDisable()
@@ -80,6 +86,7 @@ public sealed partial class InGameMenuController : BaseController
         foreach (var timer in timers)
             timer.TimerStop();
         HideTip();
+        Platform.ShowsPointer = true;
         base.OnDisable();
     }
 
@@ -120,39 +127,5 @@ public sealed partial class InGameMenuController : BaseController
         Hide();
         CountDownTimer.TimerStop();
         EventCenter.Broadcast(UIEvent.MenuPause);
-    }
-
-    void StartCountDown()
-    {
-        UIUtil.SetVisible(CountDownPage, true);
-        UIUtil.SetTextColor(CountDownPage, light: false);
-        ShowCount(0);
-        CountDownTimer.TimerStart(kCountDownSeconds, OnCountDownTick);
-    }
-
-    void OnCountDownTick()
-    {
-        if (countDown == countDownText.Length - 1)
-        {
-            ContinuePlay();
-            return;
-        }
-
-        ShowCount(countDown + 1);
-        PageManager.Instance.PlaySound(KVSound.Events.ResumeCountdown);
-    }
-
-    void ShowCount(int index)
-    {
-        var label = CountDownPage.Find<Label>();
-        label.Text = countDownText[countDown = index];
-        label.EnterAgain();
-    }
-
-    void ContinuePlay()
-    {
-        CountDownTimer.TimerStop();
-        UIUtil.SetVisible(CountDownPage, false);
-        EventCenter.Broadcast(UIEvent.MenuContinue);
     }
 }

@@ -1,6 +1,7 @@
 using Marisole.Desktop;
 using Marisole.Engine.UI;
 using Marisole.Studio;
+using static SDL.SDL3;
 
 namespace Marisole.Tests.Desktop;
 
@@ -23,7 +24,11 @@ public sealed class PageClickTests : IDisposable
         Click("ScreenButton");
         game.WaitFor(TaskEvent.GameStart);
         game.Wait(0.6f);
-        Click("StopButton", "SoundTab", "SFXSlider", "ResumeButton");
+        host.Frame();
+        Assert.False(SDL_CursorVisible());
+        Click("StopButton");
+        Assert.True(SDL_CursorVisible());
+        Click("SoundTab", "SFXSlider", "ResumeButton");
         game.WaitUntil(() => Clock.Scale > 0);
 
         PlayerController.current.Crash(null);

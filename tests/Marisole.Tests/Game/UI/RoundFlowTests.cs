@@ -109,13 +109,16 @@ public sealed class RoundFlowTests : IDisposable
     [Fact]
     public void AKeyStartsTheRoundAndNoStrayTapOrKeyChoosesOnTheEndPage()
     {
+        Assert.True(Platform.ShowsPointer);
         game.Host.WaitToReach("ScreenButton");
         game.Host.Strike("A");
         game.WaitFor(TaskEvent.GameStart);
+        Assert.False(Platform.ShowsPointer);
 
         // The end page shows its buttons only after a while, and then takes no click for a while more.
         PlayerController.current.Crash(null);
         game.WaitUntil(() => Panel.Main.ElementAt(RevivePoint()) is Button);
+        Assert.True(Platform.ShowsPointer);
         for (var tap = 0; tap < 3; tap++, game.Wait(0.1f))
             game.Host.Tap(RevivePoint());
         game.Host.Strike("Space");
@@ -131,6 +134,42 @@ public sealed class RoundFlowTests : IDisposable
         Assert.Empty(game.Errors);
 
         static Vector2 RevivePoint() => Panel.Main.ToScreen(PageDriver.Shown("Revive")?.Bounds.Center ?? default);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(1680, 720)]
+    [InlineData(320, 240)]
+    public void TheCountDownStandsInTheMiddleClearOfEveryCard(int width, int height)
+    {
+        Platform.ScreenSize = (width, height);
+        Start();
+        Click("StopButton");
+        Click("ResumeButton");
+        game.WaitUntil(() => PageDriver.Shown("CountDown") is not null);
+
+        var (ring, panel) = (PageDriver.Shown("CountDown")!.Bounds, Panel.Main.Root.Size);
+        Assert.Equal(panel.X / 2, ring.Center.X, 0.5f);
+        Assert.InRange(ring.Center.Y, panel.Y * 0.4f, panel.Y * 0.6f);
+        string[] cards = ["GoalPage", "Trick", "StopButton"];
+        Assert.All(cards, card => Assert.False(ring.Overlaps(PageDriver.Shown(card)!.Bounds), card));
+    }
+
+    [Theory]
+    [InlineData(new float[0], 400)]
+    [InlineData(new float[] { 800, 0, 400, 560 }, 584)]
+    [InlineData(new float[] { 800, 0, 400, 300, 0, 700, 1920, 380 }, 396)]
+    [InlineData(new float[] { 800, 350, 400, 500 }, 46)]
+    [InlineData(new float[] { 800, 0, 400, 250, 800, 900, 400, 100 }, 400)]
+    [InlineData(new float[] { 0, 0, 900, 1080 }, 400)]
+    [InlineData(new float[] { 0, 100, 1920, 900 }, 400)]
+    public void TheCountDownMovesFromTheMiddleOnlyAsFarAsACardAsks(float[] cards, float top)
+    {
+        var rects = cards.Chunk(4).Select(card => new Rect(card[0], card[1], card[2], card[3])).ToArray();
+        var place = InGameMenuController.MiddleClearOf(new(1920, 1080), new(200, 280), rects);
+        Assert.Equal(new Rect(860, top, 200, 280), place);
     }
 
     [Fact]
