@@ -22,7 +22,9 @@ public class SettingMenuController : BaseController
 
     protected override void Init()
     {
-        thisElement.Find<Button>("CloseButton").Clicked += OnClickCloseButton;
+        var close = thisElement.Find<Button>("CloseButton");
+        close.Clicked += OnClickCloseButton;
+        close.Focus();
         InitSettingBase();
     }
 

@@ -110,6 +110,9 @@ public sealed class RoundFlowTests : IDisposable
     public void AKeyStartsTheRoundAndNoStrayTapOrKeyChoosesOnTheEndPage()
     {
         Assert.True(Platform.ShowsPointer);
+        Click("SettingButton");
+        game.Host.WaitToReach("CloseButton");
+        game.Host.Strike("Space");
         game.Host.WaitToReach("ScreenButton");
         game.Host.Strike("A");
         game.WaitFor(TaskEvent.GameStart);
