@@ -46,6 +46,9 @@ public sealed class GlRenderer
             DrawBatches(list, pass, size);
         }
 
+        // After the frame's own pictures, which come first.
+        foreach (var (picture, shrink) in list.Approaching)
+            textures.Ready(picture, shrink);
         textures.EndFrame();
     }
 

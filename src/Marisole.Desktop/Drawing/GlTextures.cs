@@ -11,8 +11,9 @@ namespace Marisole.Desktop.Drawing;
 /// So there a picture is kept at half size, and a larger copy is there only while it is being drawn larger: at
 /// three quarters, or whole when even that would be read stretched. The half's smaller levels are a copy of their
 /// own, the quarter, which is kept for good: so a half unused for a minute, such as the hills of another place, is
-/// simply dropped, and the quarter serves while it is decoded again. Pixels are decoded outside the collected heap,
-/// whose room would otherwise stay taken at the size of the largest picture ever drawn whole.
+/// simply dropped. It is decoded again as the picture comes near the view, and the quarter serves while that takes.
+/// Pixels are decoded outside the collected heap, whose room would otherwise stay taken at the size of the largest
+/// picture ever drawn whole.
 /// </remarks>
 sealed unsafe class GlTextures(GL gl, bool isSoftware)
 {
@@ -65,6 +66,19 @@ sealed unsafe class GlTextures(GL gl, bool isSoftware)
         if (copy.Revision != texture.Revision)
             Upload(texture, copy);
     }
+
+    /// <summary>
+    /// Starts decoding the half of a picture that is about to come into view, if it was put away and will be drawn
+    /// large enough to be read from it. So a picture that returns after a minute unused does not show its quarter
+    /// first, as it otherwise would for the few frames that the decoding takes.
+    /// </summary>
+    public void Ready(Texture picture, float shrink)
+    {
+        if (quarters.ContainsKey(picture) && !halves.ContainsKey(picture) && DetailLevel.LevelFor(picture, shrink) < 2)
+            Want(picture, Half);
+    }
+
+    internal bool HasHalf(Texture picture) => halves.ContainsKey(picture);
 
     /// <summary>Whether <see cref="Keep"/> wants the picture halved. Land and water repeat, and are seen large.</summary>
     public bool WantsHalf(Texture picture) => isSoftware && !picture.Repeats;

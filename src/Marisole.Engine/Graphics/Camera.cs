@@ -28,6 +28,12 @@ public sealed class Camera : View
     /// <summary>Takes the glow of the bright parts of <see cref="Target"/> after each picture.</summary>
     public Bloom? bloom;
 
+    /// <summary>
+    /// How much wider than the view a thing counts as approaching: half the view's width beyond each edge, which the
+    /// rider crosses in about half a second, a few times what a picture's half takes to be decoded again.
+    /// </summary>
+    const float ApproachMargin = 1.5f;
+
     readonly List<Placed> inView = [];
 
     /// <summary>The enabled camera that films the world, if there is one.</summary>
@@ -78,10 +84,18 @@ public sealed class Camera : View
     internal override void Record(DrawList list)
     {
         var frustum = Frustum();
+        var approach = frustum.Widened(ApproachMargin);
+        var targetWidth = Target?.Width ?? ScreenSize.X;
         foreach (var renderer in Renderer.Shown)
         {
-            if (renderer.layer == layer && renderer.Bounds is var bounds && frustum.Meets(bounds))
+            if (renderer.layer != layer)
+                continue;
+
+            var bounds = renderer.Bounds;
+            if (frustum.Meets(bounds))
                 inView.Add(new Placed(renderer, bounds.Center.Z));
+            else if (approach.Meets(bounds) && renderer.Picture is { } picture)
+                list.Approach(picture, renderer.PictureWidth / PixelsAcross(bounds, targetWidth));
         }
 
         inView.Sort();
@@ -93,6 +107,10 @@ public sealed class Camera : View
         if (Target is not null && bloom.IsAlive())
             bloom.Record(list, Target);
     }
+
+    /// <summary>How many of the target's pixels a box would take up across, were it in view.</summary>
+    float PixelsAcross(Bounds bounds, float targetWidth) =>
+        (bounds.Max.X - bounds.Min.X) / (2 * HalfViewAt(bounds.Center.Z - Node.Position.Z).X) * targetWidth;
 
     Matrix4x4 ViewProjection()
     {
@@ -108,6 +126,8 @@ public sealed class Camera : View
 
     readonly record struct ViewVolume(Vector3 Eye, Vector2 HalfAtEye, Vector2 Spread, float Near, float Far)
     {
+        public ViewVolume Widened(float share) => this with { HalfAtEye = HalfAtEye * share, Spread = Spread * share };
+
         public bool Meets(Bounds bounds)
         {
             // A thing put exactly on the near plane must not flicker with the rounding of its position.

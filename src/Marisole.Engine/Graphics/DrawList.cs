@@ -33,6 +33,7 @@ public sealed class DrawList
     readonly List<Batch> batches = [];
     readonly List<Pass> passes = [];
     readonly List<View> views = [];
+    readonly List<(Texture Picture, float Shrink)> approaching = [];
 
     public DrawList() => Painter = new ScreenPainter(this);
 
@@ -40,6 +41,13 @@ public sealed class DrawList
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
     public ReadOnlySpan<Pass> Passes => CollectionsMarshal.AsSpan(passes);
+
+    /// <summary>
+    /// Pictures of things just outside a camera's view, which may come into it within a second, with about how many of
+    /// a picture's pixels along a side would fall on one of the target's: a device that keeps pictures in parts can
+    /// ready the part that they will be drawn from.
+    /// </summary>
+    public ReadOnlySpan<(Texture Picture, float Shrink)> Approaching => CollectionsMarshal.AsSpan(approaching);
 
     internal ScreenPainter Painter { get; }
     internal Rect? Clip { get; set; }
@@ -51,6 +59,7 @@ public sealed class DrawList
         indices.Clear();
         batches.Clear();
         passes.Clear();
+        approaching.Clear();
         GlyphAtlas.ForgetIfOvergrown();
 
         foreach (var view in View.Shown)
@@ -65,6 +74,8 @@ public sealed class DrawList
             view.Record(this);
         views.Clear();
     }
+
+    public void Approach(Texture picture, float shrink) => approaching.Add((picture, shrink));
 
     /// <summary>Makes room for triangles. Without a texture the material's "_MainTex" is used, or else white.</summary>
     public Triangles Add(Material? material, Texture? texture, int vertexCount, int indexCount)

@@ -42,6 +42,12 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>The picture it draws most of, if there is one: a camera readies it as it comes near the view.</summary>
+    public virtual Texture? Picture => material?.GetTexture(Material.MainTexture);
+
+    /// <summary>The picture's pixels across the width of <see cref="Bounds"/>.</summary>
+    public virtual float PictureWidth => Picture?.Width ?? 0;
+
     /// <summary>The world box that holds all it draws.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -11,6 +11,10 @@ public class SpriteRenderer : Renderer
     public Color color = Color.White;
     public bool flipX;
 
+    public override Texture? Picture => sprite?.Texture;
+
+    public override float PictureWidth => sprite is null ? 0 : (float)sprite.Texture.Width / sprite.columns;
+
     /// <summary>The box of the whole picture, clear margins included.</summary>
     public override Bounds Bounds
     {

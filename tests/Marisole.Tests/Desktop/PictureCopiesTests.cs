@@ -44,6 +44,40 @@ public sealed class PictureCopiesTests : IDisposable
         Assert.Equal(before, after);
     }
 
+    [Fact]
+    public void AHalfPutAwayIsReadiedAgainAsItsPictureApproaches()
+    {
+        var picture = Stripes();
+        var half = picture.Halved();
+        renderer.Textures.Keep(picture, half, half.Halved());
+        var material = new Material("sprite");
+        var before = DrawnAtHalfSize(picture, material);
+        for (int frame = 0; frame <= AMinuteOfFrames; frame++)
+            renderer.Draw(new DrawList(), target);
+        Assert.False(renderer.Textures.HasHalf(picture));
+
+        var approaching = new DrawList();
+        approaching.Approach(picture, shrink: 2);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!renderer.Textures.HasHalf(picture) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            renderer.Draw(approaching, target);
+        Assert.Equal(before, DrawnAtHalfSize(picture, material));
+    }
+
+    [Fact]
+    public void APictureThatApproachesSmallGetsNoHalf()
+    {
+        var picture = Stripes();
+        var half = picture.Halved();
+        renderer.Textures.Keep(picture, half, half.Halved());
+        var approaching = new DrawList();
+        approaching.Approach(picture, shrink: 4);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame <= AMinuteOfFrames || waited.Elapsed < TimeSpan.FromSeconds(1); frame++)
+            renderer.Draw(approaching, target);
+        Assert.False(renderer.Textures.HasHalf(picture));
+    }
+
     byte[] DrawnAtHalfSize(Texture picture, Material material)
     {
         var list = new DrawList();

@@ -30,6 +30,25 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void OnlyWhatIsJustOutsideTheViewIsNamedAsApproaching()
+    {
+        // At the camera's distance of 100 the view reaches 35.5 to each side, and 20 up and down. Across 1280 pixels,
+        // a picture 48 pixels wide at 48 a unit is 18 pixels wide at 100, and 6 at 400.
+        Picture(new(0, 0, 0));
+        var beside = Picture(new(45, 0, 0));
+        var below = Picture(new(0, -28, 0));
+        var far = Picture(new(180, 0, 300));
+        Picture(new(90, 0, 0));
+        Picture(new(45, 0, 0)).layer = ViewLayer.Screen;
+
+        list.Record();
+
+        Assert.Equal([beside.sprite!.Texture, below.sprite!.Texture, far.sprite!.Texture],
+            list.Approaching.ToArray().Select(picture => picture.Picture));
+        Assert.Equal([2.7f, 2.7f, 10.7f], list.Approaching.ToArray().Select(picture => MathF.Round(picture.Shrink, 1)));
+    }
+
+    [Fact]
     public void TheCameraConvertsPointsAsItDrawsThem()
     {
         camera.Node.Position = new(300, -80, -100);
@@ -117,6 +136,9 @@ public sealed class DrawListTests : IDisposable
 
     [Fact]
     public void BytesThatAreNoPictureDecodeToNothing() => Assert.Null(Texture.Decode("<html>"u8.ToArray()));
+
+    static SpriteRenderer Picture(Vector3 position) =>
+        new Node("Picture") { Position = position }.Add(new SpriteRenderer { sprite = new(Texture.Blank(48, 48)) });
 
     static QuadRenderer Square(float mark, Vector3 position, int order = 0) =>
         new Node("Square") { Position = position }.Add(new QuadRenderer { color = new(mark, 0, 0), order = order });
