@@ -45,6 +45,7 @@ public sealed class RoundFlowTests : IDisposable
         CollectCoins(10);
         PlayerController.current.Crash(null);
         Click("Cancel");
+        Assert.Equal(TaskChangeMenuController.kLevelPassed, Text("Heading"));
         Click("ContinueButton");
         var total = FromFigure(Text("Total"));
         Assert.NotNull(PageDriver.Shown("NewHighScore"));
@@ -60,6 +61,17 @@ public sealed class RoundFlowTests : IDisposable
 
         Restart();
         Assert.Equal((2, total, 5), (Round.GetCurLevel(), Round.high_score, Record.music_volume));
+    }
+
+    [Fact]
+    public void WhileAGoalIsOpenTheGoalsPageCountsThoseReached()
+    {
+        Round.SetTaskProgress(0, 0, save: false);
+        Start();
+        CollectCoins(10);
+        PlayerController.current.Crash(null);
+        Click("Cancel");
+        Assert.Equal("达成一个目标", Text("Heading"));
     }
 
     [Fact]
