@@ -16,7 +16,12 @@ public sealed partial class EnvironmentController
     /// <summary>Patterns that pin the terrain and the set, heeded only in the workbench.</summary>
     public string splineTerm = "", envSetTerm = "";
 
-    readonly List<EnvData> listEnvHistory = [];
+    /// <summary>
+    /// The piece chosen last. The ones before it are let go: they were built, and their scenery has moved out onto the
+    /// terrain, so a round that kept them all would keep some 12 kB more for each piece it had ever met.
+    /// </summary>
+    EnvData? lastPiece;
+
     readonly HashSet<int> hsFinishedTasks = [];
     SearchTermSet envDataSearcher = new();
     FilterCondition? envDataFilter;
@@ -36,7 +41,7 @@ public sealed partial class EnvironmentController
     public EnvData LoadEnv()
     {
         Log.Info($"{LogUtil.Colorize("LoadEnv")} filter={envDataFilter} @{tickNumber}");
-        var last = listEnvHistory.LastOrDefault();
+        var last = lastPiece;
         bool isRepeat = last is { loopUntilTaskFinish: true } && !hsFinishedTasks.Contains(last.taskFinishId);
         var piece = isRepeat ? CopyOf(last!) : SplineProvider.Instance.GetNextEnv(envDataFilter);
         if (piece is null)
@@ -45,7 +50,8 @@ public sealed partial class EnvironmentController
             piece = CopyOf(last ?? throw MissingStartPiece());
         }
 
-        listEnvHistory.Add(piece);
+        last?.Node.Destroy();
+        lastPiece = piece;
         piece.Node.Active = false;
         piece.Node.SetParent(Node);
         envDataFilter = NextFilter(piece, isRepeat);
@@ -103,8 +109,8 @@ public sealed partial class EnvironmentController
 
     void ForgetHistory()
     {
-        listEnvHistory.ForEach(piece => piece.Node.Destroy());
-        listEnvHistory.Clear();
+        lastPiece?.Node.Destroy();
+        lastPiece = null;
         hsFinishedTasks.Clear();
         isInserted = false;
     }

@@ -51,6 +51,17 @@ public sealed class StreamingTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheLastChosenPieceIsKept()
+    {
+        _ = new Route(game.Host, "a", "b", "c");
+        Load(11);
+        var last = World.LoadEnv();
+
+        Assert.Equal([last], World.Node.FindAll<EnvData>());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void PresetThatContainsItselfIsAContentError()
     {
         var fault = Assert.Throws<ContentException>(() => new SearchTermSet().SetTerms("@loop"));
