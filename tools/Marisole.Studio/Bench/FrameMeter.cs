@@ -23,10 +23,13 @@ sealed class FrameMeter
     public Marathon Marathon { get; }
 
     /// <summary>The costs of the frames in so many seconds of play, with whatever pages come between its rounds.</summary>
-    public List<FrameCost> Measure(double seconds)
+    public List<FrameCost> Measure(double seconds) => Measure(() => false, seconds);
+
+    /// <summary>The costs of the frames until the condition holds, or the seconds are over.</summary>
+    public List<FrameCost> Measure(Func<bool> isOver, double seconds)
     {
         var measured = costs = [];
-        Marathon.PlayFor(seconds);
+        Marathon.PlayUntil(isOver, seconds);
         costs = null;
         DemandSoundPlay();
         return measured;

@@ -5,7 +5,7 @@ static class LogicBench
 {
     const double Minute = 60, Megabyte = 1e6;
 
-    /// <summary>Runs of the long round, each of which times its second and its thirtieth minute.</summary>
+    /// <summary>Runs of the long round, each of which times the same stretch of world early in it and late.</summary>
     const int AgeingRuns = 5;
 
     /// <summary>Ten minutes of a new process, so that compiling and the first filling of the pools count too.</summary>
@@ -27,12 +27,12 @@ static class LogicBench
     /// <summary>One round of half an hour, which no crash ends.</summary>
     public static Figures LongRound()
     {
-        // Code that is not yet optimised would make the early minute look dear, and so hide a late one that is.
-        StepCostsAt(10);
+        // Code that is not yet optimised would make the early stretch look dear, and so hide a late one that is.
+        StretchCostsIn(10);
 
-        // One minute's cost differs by up to a half from one run of the same round to the next, so each figure is
-        // the median of a few runs.
-        var runs = Enumerable.Range(0, AgeingRuns).Select(_ => StepCostsAt(2, 30)).ToArray();
+        // The same stretch in the same round still costs more or less from one run to the next, as the machine is
+        // busy, so each figure is the median of a few runs.
+        var runs = Enumerable.Range(0, AgeingRuns).Select(_ => StretchCostsIn(30)).ToArray();
         double early = runs.Select(costs => costs[0]).Median(), late = runs.Select(costs => costs[1]).Median();
         return new()
         {
@@ -62,18 +62,17 @@ static class LogicBench
         }
     }
 
-    /// <summary>Microseconds of processor time for each step in the given minutes of one round, counted from 1.</summary>
-    static double[] StepCostsAt(params int[] minutes)
+    /// <summary>
+    /// Microseconds of processor time for each step on one stretch of world, ridden in the second minute of a round and
+    /// again in the given one. Two minutes of a round are two different worlds: a step cost 200 to 350 µs from one
+    /// minute to the next by the pieces met and the weather, and snow alone made the same piece up to 1.7 times as dear.
+    /// </summary>
+    static double[] StretchCostsIn(int minute)
     {
         using var game = new Scenario(Scenario.AfterTutorial(), prepare: () => Scenario.Settings.seaMode = true);
         game.StartRound();
-        var (meter, start) = (Meter(game), Clock.RealTime);
-        return Array.ConvertAll(minutes, minute =>
-        {
-            meter.Marathon.PlayFor(start + (minute - 1) * Minute - Clock.RealTime);
-            var costs = meter.Measure(Minute);
-            return 1e6 * costs.Sum(cost => cost.ProcessorSeconds) / costs.Sum(cost => cost.Steps);
-        });
+        var stretch = new Stretch(Meter(game));
+        return [stretch.StepCostIn(2), stretch.StepCostIn(minute)];
     }
 
     static FrameMeter Meter(Scenario game)
