@@ -13,7 +13,7 @@ sealed class LessonPainter : Painter
     static readonly Pigment Ink = Pigment.Ink, Red = Pigment.Vermilion;
 
     protected override IEnumerable<Picture> Pictures() =>
-        new Action<Sheet>[] { Jump, Practice, Coins, Stone, Gap, Hold, Release }.Select(paint =>
+        new Action<Sheet>[] { Jump, Practice, Coins, Stone, Gap, Hold, Release, Ramp }.Select(paint =>
             new Picture($"pages/lessons/{paint.Method.Name.ToLowerInvariant()}", -14, -5, 14, 5, paint)
             { PixelsPerUnit = 40 });
 
@@ -75,6 +75,42 @@ sealed class LessonPainter : Painter
         sheet.Ink(Line.Through(Landing - 1, -2.9f, Landing - 0.6f, -3.6f, Landing + 0.4f, -3.9f), 0.24f, Red);
         sheet.Fill(Arrowhead(new(Landing + 1, -3.95f), -8, 0.9f), Red);
         sheet.At(new(Landing + 2.4f, -3.2f), -40, new(1.7f), () => IconPainter.Finger(sheet, Pigment.Hex(0x8D908A), Pigment.Shell));
+    }
+
+    /// <summary>
+    /// Off a ramp above falling ground the flight is long enough for two turns and more: the rider goes round twice
+    /// along a high arc, from the ramp's lip down to the land far below it.
+    /// </summary>
+    static void Ramp(Sheet sheet)
+    {
+        var (lip, landing) = (new Vector2(-6.4f, 0.6f), new Vector2(11, -3.6f));
+        var ramp = Line.Through(-13.5f, GroundY, -10, GroundY, -8, -0.6f, lip.X, lip.Y);
+        sheet.Wash(Line.Straight(-9.6f, GroundY, -8, -0.6f, lip.X, lip.Y, lip.X + 0.3f, GroundY), Ink.Thinned(0.35f));
+        sheet.Stroke(ramp, new Brush(0.26f, Ink) { Taper = 0.3f, Dryness = 0.2f });
+        sheet.Ink(Line.Straight(lip.X, lip.Y, lip.X + 0.3f, -2.4f, lip.X - 0.1f, -3.3f, lip.X + 0.3f, -4.7f), 0.3f, Ink);
+        sheet.Stroke(Line.Straight(1.5f, landing.Y, 13.5f, landing.Y - 0.4f),
+            new Brush(0.26f, Ink) { Taper = 0.3f, Dryness = 0.2f });
+
+        Vector2 High(float share) =>
+            Vector2.Lerp(lip, landing, share) + new Vector2(0, 15 * share * (1 - share) + 0.9f);
+        for (var share = 0.08f; share < 0.93f; share += 0.03f)
+            sheet.Disc(High(share), 0.11f, Pigment.Azurite);
+        sheet.Fill(Arrowhead(High(0.98f), -50, 0.9f), Pigment.Azurite);
+
+        // A brushed ring about each rider upside down: one turn each.
+        for (var turn = 0; turn <= 4; turn++)
+        {
+            var (share, upsideDown) = (0.03f + turn * 0.215f, turn % 2 == 1);
+            if (upsideDown)
+                sheet.Stroke(Line.Arc(High(share), 1.35f, 120, 400),
+                    new Brush(0.2f, Red) { Taper = 0.3f, Dryness = 0.4f, Wobble = 0.2f });
+            sheet.At(High(share), turn * 180, new(0.55f), () =>
+            {
+                sheet.At(new(0, -1), 0, () => RiderPainter.PaintSword(sheet));
+                new RiderRig(sheet, upsideDown ? Pose.Tuck : Pose.Glide, 0).Paint();
+                sheet.Mark = null;
+            });
+        }
     }
 
     /// <summary>Where the rider's middle is after a share of the jump.</summary>
