@@ -39,7 +39,9 @@ public sealed class RankUIControler : BaseController
     protected override void Init()
     {
         Show();
-        thisElement.Find("Close").RegisterKV<ClickEvent>(_ => OnClickClose());
+        var close = thisElement.Find("Close");
+        close.RegisterKV<ClickEvent>(_ => OnClickClose());
+        close.Focus();
         ShowLastOwn(thisElement);
         Fill(thisElement).Forget();
     }

@@ -125,6 +125,9 @@ public sealed class RoundFlowTests : IDisposable
         Click("SettingButton");
         game.Host.WaitToReach("CloseButton");
         game.Host.Strike("Space");
+        Click("RankButton");
+        game.Host.WaitToReach("Close");
+        game.Host.Strike("Space");
         game.Host.WaitToReach("ScreenButton");
         game.Host.Strike("A");
         game.WaitFor(TaskEvent.GameStart);
