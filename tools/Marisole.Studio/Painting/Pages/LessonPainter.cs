@@ -26,7 +26,7 @@ sealed class LessonPainter : Painter
     static void Practice(Sheet sheet)
     {
         Jump(sheet);
-        sheet.Write("× 3", new(-5, -3.2f), 2.8f, Red);
+        sheet.Write("× " + Numerals.Said(3), new(-5, -3.2f), 2.8f, Red);
     }
 
     static void Coins(Sheet sheet)
@@ -35,7 +35,7 @@ sealed class LessonPainter : Painter
         foreach (var share in new[] { 0.63f, 0.72f, 0.81f })
             sheet.At(Flight(share) + new Vector2(0, 0.3f), 0, () => IconPainter.Coin(sheet));
         sheet.At(new(3.4f, -3.2f), 0, new(1.4f), () => IconPainter.Coin(sheet));
-        sheet.Write("× 10", new(8, -3.2f), 2.8f, Red);
+        sheet.Write("× " + Numerals.Said(10), new(8, -3.2f), 2.8f, Red);
     }
 
     static void Stone(Sheet sheet)
