@@ -82,7 +82,7 @@ public sealed partial class AchievementManager : Component
     public string GetTaskShow(int id)
     {
         var percent = (int)MathF.Round(GetTaskProgress(id) * 100);
-        return percent is >= 2 and < 100 ? $"{GetTaskName(id)}（{Numerals.Percent(percent)}）" : GetTaskName(id);
+        return percent is >= 2 and < 100 ? $"{GetTaskName(id)}({percent}%)" : GetTaskName(id);
     }
 
     public float GetTaskProgress(int id) => curLevelTask[id].progress;

@@ -58,7 +58,7 @@ public sealed partial class InGameMenuController
 
     async Task OnCoin(float value)
     {
-        var popUp = PopUp(Coin, Numerals.Figure(Round.AddCoin(value)), "CoinNum");
+        var popUp = PopUp(Coin, Numerals.Count(Round.AddCoin(value)), "CoinNum");
         coin_show_count++;
         await Wait.Seconds(kPopUpSeconds, Lifetime);
         if (coin_show_count == 1)
@@ -68,7 +68,7 @@ public sealed partial class InGameMenuController
 
     async Task OnRabbit()
     {
-        var popUp = PopUp(Rabbit, Numerals.Figure(Round.AddRabbit()), "RabbitNum");
+        var popUp = PopUp(Rabbit, Numerals.Count(Round.AddRabbit()), "RabbitNum");
         rabbit_show_count++;
         await Wait.Seconds(kPopUpSeconds, Lifetime);
         if (rabbit_show_count == 1)

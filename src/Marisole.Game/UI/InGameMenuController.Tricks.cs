@@ -41,8 +41,8 @@ public sealed partial class InGameMenuController
             multiplier.Parent!.EnterAgain();
         }
 
-        multiplier.Text = Numerals.Figure(last_trick_count = stack.Count);
-        comboSum.Text = Numerals.Figure(sum);
+        multiplier.Text = Numerals.Count(last_trick_count = stack.Count);
+        comboSum.Text = Numerals.Count(sum);
     }
 
     void EndCombo(float landingScore)
@@ -58,8 +58,7 @@ public sealed partial class InGameMenuController
     {
         var (trick, row) = (TrickTask.trickSingle, TrickSingleLabel.Instantiate());
         row.Find<Label>("Name").Text = trick.show_name;
-        // A plus sign before a Chinese figure reads as 十, so the points stand alone in their own colour.
-        row.Find<Label>("Score").Text = Numerals.Figure(trick.score);
+        row.Find<Label>("Score").Text = "+" + Numerals.Count(trick.score);
         TrickSingle.Add(row);
         AddToTotal(trick.score);
         await Wait.Seconds(kSingleTrickSeconds, Lifetime);
@@ -68,7 +67,7 @@ public sealed partial class InGameMenuController
 
     void AddToTotal(int points)
     {
-        Total.Text = Numerals.Figure(Round.AddTrickScore(points));
+        Total.Text = Numerals.Count(Round.AddTrickScore(points));
         if (points > 0)
             Total.EnterAgain();
     }

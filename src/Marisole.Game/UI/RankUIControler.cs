@@ -70,8 +70,8 @@ public sealed class RankUIControler : BaseController
 
             lastOwn = (OnOneLine(row.nick_name), avatar);
             ShowLastOwn(page);
-            page.Find<Label>("MyScore").Text = Numerals.Figure(row.score);
-            page.Find<Label>("MyRankNo").Text = Numerals.Said(row.myrank);
+            page.Find<Label>("MyScore").Text = Numerals.Count(row.score);
+            page.Find<Label>("MyRankNo").Text = Numerals.Count(row.myrank);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class RankUIControler : BaseController
     {
         var item = ListItem.Instantiate();
         Label name = item.Find<Label>("Name"), score = item.Find<Label>("Score"), rank = item.Find<Label>("RankNo");
-        (name.Text, score.Text, rank.Text) = (OnOneLine(row.nick_name), Numerals.Figure(row.score), Numerals.Figure(row.myrank));
+        (name.Text, score.Text, rank.Text) = (OnOneLine(row.nick_name), Numerals.Count(row.score), Numerals.Count(row.myrank));
         item.Find("MyIcon").Style.BackgroundImage = avatar;
         if (row.myrank is < 1 or > 3)
             return item;

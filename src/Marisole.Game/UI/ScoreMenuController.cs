@@ -43,7 +43,7 @@ public sealed class ScoreMenuController : BaseController
 
         var bestTrick = thisElement.Find("TrickHigh");
         UIUtil.SetVisible(bestTrick, round.high_trick_score > 0);
-        bestTrick.Find<Label>("TrickHighScore").Text = Numerals.Figure(round.high_trick_score);
+        bestTrick.Find<Label>("TrickHighScore").Text = Numerals.Count(round.high_trick_score);
 
         var record = form.Find("NewHighScore");
         UIUtil.SetVisible(record, round.is_new_high_score);
@@ -53,11 +53,11 @@ public sealed class ScoreMenuController : BaseController
         void Line(string name, int count, int pointsEach)
         {
             Write(name + "Num", count);
-            form.Find<Label>(name + "Each").Text = "× " + Numerals.Figure(pointsEach);
+            form.Find<Label>(name + "Each").Text = "× " + Numerals.Count(pointsEach);
             Write(name + "Points", count * pointsEach);
         }
 
-        void Write(string label, int number) => form.Find<Label>(label).Text = Numerals.Figure(number);
+        void Write(string label, int number) => form.Find<Label>(label).Text = Numerals.Count(number);
     }
 
     void ShowNextFrame()

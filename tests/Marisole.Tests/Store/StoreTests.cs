@@ -75,7 +75,7 @@ public sealed class StoreTests : IDisposable
         Host.Finish(UserServerManager.Request<WriteRankRewardResult>(
             new WriteRankRequest(Account.userName, 0, "", 0, "", 0)));
         Host.ClickThrough("RankButton");
-        Host.RunUntilAnswered(() => PageDriver.Shown("MyRankNo") is Label { Text: "二" });
+        Host.RunUntilAnswered(() => PageDriver.Shown("MyRankNo") is Label { Text: "2" });
         Assert.Equal([first, "云 second"], Panel.Main.Root.FindAll<Label>("Name").Select(label => label.Text));
 
         // The first row's seal was written under the port of the first start.

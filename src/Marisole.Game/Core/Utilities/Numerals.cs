@@ -4,9 +4,10 @@ using System.Text;
 namespace Marisole.Game.Core;
 
 /// <summary>
-/// How every page writes a number: always in Chinese numerals, beside full-width punctuation. A figure that stands
-/// on its own, as on a counter, a score or a rank, goes digit by digit (一〇五), so that it keeps its width as it
-/// counts; a number inside a sentence is written as it is said (第十二关, 收集十枚铜钱, 两次).
+/// How the pages write a number. Inside a sentence it is written in Chinese as it is said, beside full-width
+/// punctuation (第十二关, 收集十枚铜钱, 两次). A figure that stands on its own keeps one of two forms: the distance and
+/// the pause page's counts go digit by digit in Chinese (一〇五), as painted counters; points, counts in the play,
+/// scores, ranks and a goal's share are Arabic digits, which are read and compared at a glance.
 /// </summary>
 public static class Numerals
 {
@@ -58,8 +59,8 @@ public static class Numerals
         return said.Length > 1 && said[0] == '一' && said[1] == '十' ? said.ToString(1, said.Length - 1) : said.ToString();
     }
 
-    /// <summary>A share from 0 to 100, as a figure: 三〇％.</summary>
-    public static string Percent(int percent) => Figure(percent) + "％";
+    /// <summary>In Arabic digits: points, a count in the play, a score, a rank or a share.</summary>
+    public static string Count(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// An authored text with the rule applied: its numbers said in words, and its punctuation full-width. A lone two

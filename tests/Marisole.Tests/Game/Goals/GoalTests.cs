@@ -84,7 +84,7 @@ public sealed class GoalTests : GoalBench
         StartWith("GameStart,None,Coin,40");
         Play("GameStart Coin=13 GameEnd");
         Reload();
-        Assert.Equal("目标（三二％）", Manager.GetTaskShow(Goal));
+        Assert.Equal("目标(32%)", Manager.GetTaskShow(Goal));
         Play("GameStart Coin=26");
         Assert.False(Manager.GetTaskFinish(Goal));
         Play("Coin");

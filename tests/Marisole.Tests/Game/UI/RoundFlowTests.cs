@@ -47,12 +47,12 @@ public sealed class RoundFlowTests : IDisposable
         Click("Cancel");
         Assert.Equal(TaskChangeMenuController.kLevelPassed, Text("Heading"));
         Click("ContinueButton");
-        var total = FromFigure(Text("Total"));
+        var total = int.Parse(Text("Total"));
         Assert.NotNull(PageDriver.Shown("NewHighScore"));
         Assert.Equal(2000 + Round.coin * 10 + Round.trick_score + (int)Round.total_distance, total);
         string[] lines = ["DistanceNum", "TrickScore", "CoinPoints", "RabbitPoints", "CliffPoints", "TaskFinishPoints"];
-        Assert.Equal(total, lines.Sum(line => FromFigure(Text(line))));
-        Assert.Equal((Numerals.Figure(Round.coin), "× 一〇"), (Text("CoinNum"), Text("CoinEach")));
+        Assert.Equal(total, lines.Sum(line => int.Parse(Text(line))));
+        Assert.Equal((Numerals.Count(Round.coin), "× 10"), (Text("CoinNum"), Text("CoinEach")));
 
         Click("HomeButton");
         Start();
@@ -212,7 +212,7 @@ public sealed class RoundFlowTests : IDisposable
         game.Wait(2);
         EventCenter.Broadcast(TaskEvent.Coin, 2.7f);
         game.Wait(2.9f);
-        Assert.Equal("三", Text("CoinNum"));
+        Assert.Equal("3", Text("CoinNum"));
         game.Wait(0.6f);
         Assert.Null(PageDriver.Shown("CoinNum"));
     }
@@ -290,7 +290,4 @@ public sealed class RoundFlowTests : IDisposable
         }, seconds: 2.2f);
         return string.Concat(shown.Distinct());
     }
-
-    static int FromFigure(string figure) =>
-        int.Parse(string.Concat(figure.Select(digit => (char)('0' + "〇一二三四五六七八九".IndexOf(digit)))));
 }
