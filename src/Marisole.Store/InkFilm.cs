@@ -11,6 +11,9 @@ sealed class InkFilm(RewardRequest request, LocalAdvertising service) : IRewarde
 {
     const int Seconds = 5;
 
+    /// <summary>The seconds left, in the formal numerals of the count-down before play.</summary>
+    static readonly string[] secondsLeft = ["壹", "贰", "叁", "肆", "伍"];
+
     public string AdType => "RewardVideo";
 
     public void Load(IAdLoadListener listener)
@@ -60,7 +63,7 @@ sealed class InkFilm(RewardRequest request, LocalAdvertising service) : IRewarde
         double end = Clock.RealTime + Seconds;
         for (int left = Seconds; left > 0 && !skip.IsCompleted; left--)
         {
-            label.Text = $"{left}";
+            label.Text = secondsLeft[left - 1];
             await Wait.Until(() => skip.IsCompleted || end - Clock.RealTime <= left - 1);
         }
         return !skip.IsCompleted;

@@ -1,4 +1,5 @@
 using Marisole.Engine.UI.Controls;
+using Marisole.Game.Core;
 using Marisole.Game.Online;
 using Marisole.Game.Online.Services;
 
@@ -100,7 +101,7 @@ sealed class LocalMinorProtection(Register register, TimeProvider time) : Compon
     {
         var dialog = new Dialog(page);
         var allowance = dialog.Root.Find<Label>("Allowance");
-        allowance.Text = allowance.Text.Replace("{minutes}", $"{settings.minorDailyMinutes}");
+        allowance.Text = allowance.Text.Replace("{minutes}", Numerals.Said(settings.minorDailyMinutes));
         return dialog;
     }
 

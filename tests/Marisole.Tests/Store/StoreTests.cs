@@ -49,6 +49,7 @@ public sealed class StoreTests : IDisposable
         Crash();
         Host.ClickThrough("Revive");
         game.Wait(4.5f);
+        Assert.Equal("壹", PageDriver.Shown("CountDown")?.Find<Label>().Text);
         Assert.False(Host.Click("Cancel"));
         Host.ClickThrough("Skip");
         game.Wait(1);
@@ -141,6 +142,7 @@ public sealed class StoreTests : IDisposable
         Host.FrameTime = Clock.LongestFrame;
         game.WaitUntil(() => PageDriver.Shown("Understood") is not null, seconds: 25);
         Assert.Equal(0, Clock.Scale);
+        Assert.Contains("每天可以玩一分钟", (PageDriver.Shown("Allowance") as Label)?.Text);
 
         // Quitting at the explanation leaves the login stored.
         Start();
