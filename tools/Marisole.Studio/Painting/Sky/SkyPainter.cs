@@ -176,9 +176,6 @@ sealed class SkyPainter : Painter
                     Bleed = 0.6f,
                     Tail = Pigment.Shell,
                 });
-                if (width > 0.6f && hand.Chance(0.25f))
-                    sheet.Dot(start + hand.Within(width * 1.8f, width * 1.8f), width * hand.Between(0.1f, 0.16f),
-                        Pigment.Gold.Mixed(Pigment.Shell, 0.4f));
             }
         }
 
