@@ -91,6 +91,7 @@ public sealed class RankUIControler : BaseController
             return item;
 
         var sizes = podiumSizes[row.myrank - 1];
+        item.AddClass("podium");
         item.Find("MineScore").Style.Height = sizes.Height;
         item.Find("RankNoContainer").Style.BackgroundTint = row.myrank switch { 1 => color1, 2 => color2, _ => color3 };
         item.Find("RankItemName").Style.BackgroundTint = color4;
