@@ -41,9 +41,23 @@ public sealed class TutorialTests : IDisposable
         Practise(holdSeconds: 1, until: AchievementManager.Instance.AllTaskFinish);
         Assert.Equal((false, 0), (IsSavedAsDone, Rider.totalDistance));
 
-        // Without another press: into the stone, and into the gap. The last card then waits for the pupil.
+        // Without another press: into the stone, and into the gap, each of which brings up a card about itself, and
+        // no longer the flip's. The last card then waits for the pupil.
         var mishaps = game.Count(TaskEvent.SafeCrash);
-        game.WaitUntil(() => Clock.Scale == 0 && InputManager.instance.isShowingTip, seconds: 40);
+        var cards = new List<(bool Fell, string Text)>();
+        bool? fell = null;
+        EventCenter.AddListener(TaskEvent.SafeCrash, (float _) => fell = Rider.isFalling);
+        EventCenter.AddListener<UIEvent, TipInfo>(UIEvent.ShowTip, tip =>
+        {
+            if (fell is { } cause)
+                cards.Add((cause, tip.text));
+            fell = null;
+        });
+        game.WaitUntil(() => game.Count(TaskEvent.SafeCrash) == mishaps + 2, seconds: 40);
+        game.WaitUntil(() => Clock.Scale == 0 && InputManager.instance.isShowingTip && !Rider.hasLostControl, seconds: 20);
+        Assert.Collection(cards,
+            card => Assert.True(card is (false, var text) && text.Contains("山石"), card.Text),
+            card => Assert.True(card is (true, var text) && text.Contains("崖") && !text.Contains("山石"), card.Text));
         Assert.False(PlayerDataManager.RuntimeTutorialDone);
         var jumps = game.Count(TaskEvent.Jump);
         DismissTip();
