@@ -74,8 +74,6 @@ public sealed class Sprite : Asset
 
     protected internal override void ReadFile(string path)
     {
-        // The texture reads its file through the sprite, so a copy of it that the device keeps also keeps the sprite
-        // from a release of unused assets, which would load it again as a new texture to be copied anew.
         Texture = Texture.Decode(() => ReadBytes(path))
             ?? throw new ContentException($"content/pictures/{Name}.png is not a picture");
 

@@ -20,7 +20,6 @@ public sealed partial class SceneDirector
         if (settings.splashScreenDefinition is { } splash && !Platform.IsEditor)
             await ShowLogos(splash.logos, Splash.Children[0].Get<CanvasImage>()!);
         Splash.Destroy();
-        Content.ReleaseUnused();
 
         var needsLogin = settings.loginSceneName != "" && StoreAccount.instance is { } account
             && !await account.CheckLoginState();

@@ -136,7 +136,7 @@ public sealed partial class SceneDirector : Component
         isAllLoaded = false;
         if (Stage.Active != Node.Scene)
             await UnloadContent();
-        Content.ReleaseUnused();
+        GC.Collect();
         await Wait.EndOfFrame(Lifetime);
 
         Log.Info($"Load start{DateTime.Now:mm:ss ffffff}");

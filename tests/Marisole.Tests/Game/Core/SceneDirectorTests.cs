@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Marisole.Studio;
 
 namespace Marisole.Tests.Game.Core;
@@ -51,19 +50,6 @@ public sealed class SceneDirectorTests : IDisposable
         Assert.Equal(["Director", "First"], LoadedScenes);
         Assert.False(old.IsAlive());
     }
-
-    [Fact]
-    public void ASwitchLetsGoOfTheAssetsThatNothingHolds()
-    {
-        using var game = Start();
-        var seal = Unheld("seals/00");
-        Const.LoadScene("First");
-        game.WaitUntil(() => Const.director.isGameRunning);
-        Assert.False(seal.IsAlive);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference Unheld(string picture) => new(Content.Load<Sprite>(picture));
 
     Scenario Start() => new(prepare: () =>
     {
