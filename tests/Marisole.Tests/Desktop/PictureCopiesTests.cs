@@ -25,14 +25,11 @@ public sealed class PictureCopiesTests : IDisposable
     [Fact]
     public void AHalfPutAwayAfterAMinuteComesBackAsItWasDrawn()
     {
-        var picture = Stripes();
-        var half = picture.Halved();
-        renderer.Textures.Keep(picture, half, half.Halved());
+        var picture = KeptAsHalfAndQuarter();
         var material = new Material("sprite");
         var before = DrawnAtHalfSize(picture, material);
 
-        for (int frame = 0; frame <= AMinuteOfFrames; frame++)
-            renderer.Draw(new DrawList(), target);
+        LeaveUnusedForAMinute();
 
         // The quarter serves at once, stretched, while the half is decoded again.
         Assert.NotEqual(before, DrawnAtHalfSize(picture, material));
@@ -47,13 +44,10 @@ public sealed class PictureCopiesTests : IDisposable
     [Fact]
     public void AHalfPutAwayIsReadiedAgainAsItsPictureApproaches()
     {
-        var picture = Stripes();
-        var half = picture.Halved();
-        renderer.Textures.Keep(picture, half, half.Halved());
+        var picture = KeptAsHalfAndQuarter();
         var material = new Material("sprite");
         var before = DrawnAtHalfSize(picture, material);
-        for (int frame = 0; frame <= AMinuteOfFrames; frame++)
-            renderer.Draw(new DrawList(), target);
+        LeaveUnusedForAMinute();
         Assert.False(renderer.Textures.HasHalf(picture));
 
         var approaching = new DrawList();
@@ -67,15 +61,27 @@ public sealed class PictureCopiesTests : IDisposable
     [Fact]
     public void APictureThatApproachesSmallGetsNoHalf()
     {
-        var picture = Stripes();
-        var half = picture.Halved();
-        renderer.Textures.Keep(picture, half, half.Halved());
+        var picture = KeptAsHalfAndQuarter();
         var approaching = new DrawList();
         approaching.Approach(picture, shrink: 4);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; frame <= AMinuteOfFrames || waited.Elapsed < TimeSpan.FromSeconds(1); frame++)
             renderer.Draw(approaching, target);
         Assert.False(renderer.Textures.HasHalf(picture));
+    }
+
+    Texture KeptAsHalfAndQuarter()
+    {
+        var picture = Stripes();
+        var half = picture.Halved();
+        renderer.Textures.Keep(picture, half, half.Halved());
+        return picture;
+    }
+
+    void LeaveUnusedForAMinute()
+    {
+        for (int frame = 0; frame <= AMinuteOfFrames; frame++)
+            renderer.Draw(new DrawList(), target);
     }
 
     byte[] DrawnAtHalfSize(Texture picture, Material material)
