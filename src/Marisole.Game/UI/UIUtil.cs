@@ -11,6 +11,8 @@ public static class UIUtil
     /// </summary>
     const float kNightFadeSeconds = 3;
 
+    static readonly Dictionary<char, char> ChineseCharDict = "0123456789".Zip("〇一二三四五六七八九").ToDictionary();
+
     static bool IsNight => AchievementManager.Instance is { at_night: true };
 
     public static void AddToStyle(Element elem, string style_name, bool add) => elem.SetClass(style_name, add);
@@ -22,7 +24,8 @@ public static class UIUtil
     public static void SetDisplay(Element elem, bool display) => elem.Style.Displayed = display;
 
     /// <summary>Digit by digit, not as it is spoken: 105 is 一〇五. A number below zero reads as zero.</summary>
-    public static string ConvertToChineseChar(int number) => Numerals.Figure(number);
+    public static string ConvertToChineseChar(int number) =>
+        string.Concat(Numerals.Count(Math.Max(number, 0)).Select(digit => ChineseCharDict[digit]));
 
     public static string LevelName(int level) => $"第{Numerals.Said(level)}关";
 

@@ -6,7 +6,7 @@ namespace Marisole.Game.Core;
 /// <summary>
 /// How the pages write a number. Inside a sentence it is written in Chinese as it is said, beside full-width
 /// punctuation (第十二关, 收集十枚铜钱, 两次). A figure that stands on its own keeps one of two forms: the distance and
-/// the pause page's counts go digit by digit in Chinese (一〇五), as painted counters; points, counts in the play,
+/// the pause page's counts go digit by digit in Chinese (一〇五, `UIUtil.ConvertToChineseChar`), as painted counters; points, counts in the play,
 /// scores, ranks and a goal's share are Arabic digits, which are read and compared at a glance.
 /// </summary>
 public static class Numerals
@@ -19,17 +19,6 @@ public static class Numerals
     /// <summary>Half-width punctuation that authored texts may hold, and what a page shows in its place.</summary>
     static readonly (char Half, char Full)[] Punctuation =
         [('(', '（'), (')', '）'), ('%', '％'), (',', '，'), (':', '：'), (';', '；'), ('!', '！'), ('?', '？'), ('+', '＋')];
-
-    /// <summary>Digit by digit: 105 is 一〇五. A number below zero reads as zero.</summary>
-    public static string Figure(int number)
-    {
-        var digits = Math.Max(number, 0).ToString(CultureInfo.InvariantCulture);
-        return string.Create(digits.Length, digits, (span, text) =>
-        {
-            for (var i = 0; i < text.Length; i++)
-                span[i] = Digits[text[i] - '0'];
-        });
-    }
 
     /// <summary>As it is said: 12 is 十二, 105 一百零五, 20300 二万零三百. A number below zero reads as zero.</summary>
     public static string Said(int number)
